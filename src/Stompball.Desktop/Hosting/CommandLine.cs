@@ -1,0 +1,88 @@
+using System.Globalization;
+
+namespace Stompball.Desktop.Hosting;
+
+/// <summary>What the player (or a script) asked for on the command line.</summary>
+public sealed record LaunchOptions
+{
+    public bool Headless { get; init; }
+    public string? Scene { get; init; }
+    public double? Seconds { get; init; }
+    public string? DataDir { get; init; }
+    public bool Mute { get; init; }
+    public bool Fullscreen { get; init; }
+    public bool RunInBackground { get; init; }
+    public string? Screenshot { get; init; }
+    public double? ScreenshotAt { get; init; }
+    public string? Replay { get; init; }
+    public string? Record { get; init; }
+    public string? Report { get; init; }
+    public bool ShowHelp { get; init; }
+}
+
+/// <summary>Thrown for an unknown option or a bad value; the message is shown to the user.</summary>
+public sealed class UsageException(string message) : Exception(message);
+
+public static class CommandLine
+{
+    public const string Usage = """
+        Usage: stompball [options]
+          --scene NAME          start at the scene NAME instead of the first one
+          --data-dir DIR        keep saved progress in DIR
+          --mute                start with the sound off
+          --fullscreen          start in borderless fullscreen (F11 toggles)
+          --run-in-background   keep running while the window is out of focus
+          --headless            run without a window (fixed frame time 1/60 s)
+          --seconds S           quit after S seconds of unscaled time
+          --screenshot FILE     save the screen as a PNG at the time given by --at, then quit
+          --at S                the time of the screenshot in seconds (default 1)
+          --replay FILE         play the input events of FILE
+          --record FILE         write the input of this run to FILE
+          --report FILE         at exit, write the scene, the times and every tagged object as JSON
+          --help                show this text
+        """;
+
+    public static LaunchOptions Parse(IReadOnlyList<string> args)
+    {
+        var o = new LaunchOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string a = args[i];
+            switch (a)
+            {
+                case "--help" or "-h": o = o with { ShowHelp = true }; break;
+                case "--headless": o = o with { Headless = true }; break;
+                case "--mute": o = o with { Mute = true }; break;
+                case "--fullscreen": o = o with { Fullscreen = true }; break;
+                case "--run-in-background": o = o with { RunInBackground = true }; break;
+                case "--scene": o = o with { Scene = Text(args, ref i, a) }; break;
+                case "--data-dir": o = o with { DataDir = Text(args, ref i, a) }; break;
+                case "--screenshot": o = o with { Screenshot = Text(args, ref i, a) }; break;
+                case "--replay": o = o with { Replay = Text(args, ref i, a) }; break;
+                case "--record": o = o with { Record = Text(args, ref i, a) }; break;
+                case "--report": o = o with { Report = Text(args, ref i, a) }; break;
+                case "--seconds": o = o with { Seconds = Seconds(args, ref i, a) }; break;
+                case "--at": o = o with { ScreenshotAt = Seconds(args, ref i, a) }; break;
+                default: throw new UsageException($"Unknown option '{a}'. Try --help.");
+            }
+        }
+        if (o.ScreenshotAt is not null && o.Screenshot is null) throw new UsageException("--at needs --screenshot FILE.");
+        if (o.Screenshot is not null && o.Headless) throw new UsageException("--screenshot needs the window; it cannot be combined with --headless.");
+        return o;
+    }
+
+    private static string Text(IReadOnlyList<string> args, ref int i, string option)
+    {
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal) || args[i + 1].Length == 0)
+            throw new UsageException($"{option} needs a value.");
+        return args[++i];
+    }
+
+    private static double Seconds(IReadOnlyList<string> args, ref int i, string option)
+    {
+        string text = Text(args, ref i, option);
+        if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out double s) || !double.IsFinite(s) || s < 0)
+            throw new UsageException($"{option} needs a number of seconds of 0 or more, not '{text}'.");
+        return s;
+    }
+}

@@ -1,0 +1,77 @@
+using System.Text.Json;
+
+namespace Stompball.Engine;
+
+/// <summary>
+/// The game's data folder: scenes and their build list, templates, layers, art, sounds and more.
+/// Designers change the game here without recompiling it.
+/// </summary>
+public sealed class ContentFolder
+{
+    public ContentFolder(string root)
+    {
+        Root = System.IO.Path.GetFullPath(root);
+    }
+
+    public string Root { get; }
+    public string ScenesDir => System.IO.Path.Combine(Root, "scenes");
+    public string TemplatesDir => System.IO.Path.Combine(Root, "templates");
+
+    /// <summary>Finds content/ by walking up from the program's folder (or takes STOMPBALL_CONTENT).</summary>
+    public static ContentFolder Locate()
+    {
+        string? env = Environment.GetEnvironmentVariable("STOMPBALL_CONTENT");
+        if (!string.IsNullOrEmpty(env) && Directory.Exists(env)) return new ContentFolder(env);
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            string candidate = System.IO.Path.Combine(dir.FullName, "content");
+            if (File.Exists(System.IO.Path.Combine(candidate, "scenes", "build.json"))) return new ContentFolder(candidate);
+        }
+        throw new DirectoryNotFoundException("The game's content folder was not found next to the program or above it.");
+    }
+
+    public string PathOf(params string[] parts) => System.IO.Path.Combine([Root, .. parts]);
+
+    /// <summary>Names of the JSON files in a subfolder (file names without ".json"), mapped to their paths.</summary>
+    public Dictionary<string, string> JsonFilesIn(string subfolder)
+    {
+        var map = new Dictionary<string, string>(StringComparer.Ordinal);
+        string dir = System.IO.Path.Combine(Root, subfolder);
+        if (!Directory.Exists(dir)) return map;
+        foreach (var file in Directory.EnumerateFiles(dir, "*.json"))
+            map[System.IO.Path.GetFileNameWithoutExtension(file)] = file;
+        return map;
+    }
+
+    /// <summary>The ordered scene names of the build list (content/scenes/build.json: {"scenes": [...]}).</summary>
+    public List<string> ReadBuildList()
+    {
+        string path = System.IO.Path.Combine(ScenesDir, "build.json");
+        if (!File.Exists(path)) return new List<string>();
+        using var doc = JsonDocument.Parse(File.ReadAllBytes(path));
+        return doc.RootElement.GetProperty("scenes").EnumerateArray().Select(e => e.GetString() ?? "").ToList();
+    }
+
+    /// <summary>The layer names (content/layers.json: {"layers": [...]}); only "Default" when absent.</summary>
+    public LayerNames ReadLayers()
+    {
+        string path = PathOf("layers.json");
+        if (!File.Exists(path)) return new LayerNames();
+        using var doc = JsonDocument.Parse(File.ReadAllBytes(path));
+        return new LayerNames(doc.RootElement.GetProperty("layers").EnumerateArray().Select(e => e.GetString() ?? "").ToList());
+    }
+
+    /// <summary>Fills a catalogue with the asset names this folder offers.</summary>
+    public void DescribeAssets(AssetCatalog catalog)
+    {
+        catalog.Register(typeof(Template), JsonFilesIn("templates").Keys);
+        if (Directory.Exists(PathOf("sounds")))
+            catalog.Register(typeof(SoundClip), JsonFilesIn("sounds").Keys);
+        string sprites = PathOf("art", "sprites.json");
+        if (File.Exists(sprites))
+        {
+            using var doc = JsonDocument.Parse(File.ReadAllBytes(sprites));
+            catalog.Register(typeof(SpriteRef), doc.RootElement.EnumerateObject().Select(p => p.Name).ToList());
+        }
+    }
+}

@@ -1,0 +1,181 @@
+namespace Stompball.Engine;
+
+/// <summary>
+/// One running game: its objects, clock, physics, store, scenes and log, advanced one frame at a time.
+/// Each frame: handed-over work, then the physics steps that game time owes (behaviours' step calls,
+/// the world step, contact calls, sequences waiting on physics), then the frame calls and the timed
+/// sequences whose wait has ended, then the pending scene load and the destruction of objects.
+/// </summary>
+public sealed class Runtime : IDisposable
+{
+    private readonly List<GameObject> _destroyQueue = new();
+    private readonly List<Component> _componentDestroyQueue = new();
+
+    public Runtime(RuntimeOptions options)
+    {
+        Content = options.Content;
+        Log = options.Log ?? new Log(options.LogWriter);
+        Store = options.Store ?? new KeyValueStore();
+        Components = new ComponentRegistry(options.ComponentAssemblies);
+        Layers = Content?.ReadLayers() ?? new LayerNames();
+        Content?.DescribeAssets(Assets);
+        Lifecycle = new Lifecycle(this);
+        Sequences = new SequenceRunner(this);
+        Physics = new PhysicsWorld(this);
+        Templates = new Templates(this, Content?.JsonFilesIn("templates") ?? new());
+        Scenes = new SceneManager(this, Content?.JsonFilesIn("scenes") ?? new(), Content?.ReadBuildList() ?? new());
+    }
+
+    public ContentFolder? Content { get; }
+    public Log Log { get; }
+    public KeyValueStore Store { get; }
+    public Clock Clock { get; } = new();
+    public SceneGraph Scene { get; } = new();
+    public SceneManager Scenes { get; }
+    public Templates Templates { get; }
+    public SequenceRunner Sequences { get; }
+    public PhysicsWorld Physics { get; }
+    public ComponentRegistry Components { get; }
+    public LayerNames Layers { get; }
+    public AssetCatalog Assets { get; } = new();
+    public MainThreadQueue MainThread { get; } = new();
+    internal Lifecycle Lifecycle { get; }
+
+    /// <summary>Set by <see cref="Quit"/>; the host ends its loop when it sees it.</summary>
+    public bool QuitRequested { get; private set; }
+
+    public void Quit() => QuitRequested = true;
+
+    /// <summary>Runs one frame of the given real length in seconds.</summary>
+    public void Frame(double frameSeconds)
+    {
+        int steps = Clock.BeginFrame(frameSeconds);
+        MainThread.RunPending(Log);
+        FrameStarting?.Invoke();
+
+        for (int s = 0; s < steps; s++) PhysicsStep();
+
+        Lifecycle.RunPendingStarts();
+        BeforeFrameCalls?.Invoke();
+        var live = Lifecycle.Live;
+        int count = live.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var c = live[i];
+            if (!c.Listed || !c.WantsUpdates) continue;
+            try { c.OnFrame(); }
+            catch (Exception ex) { Log.Error($"{c.GetType().Name} failed in its frame call: {ex.GetType().Name}: {ex.Message}", c.GameObject); }
+        }
+        Sequences.Tick(physicsStep: false);
+        AfterFrameCalls?.Invoke();
+
+        Scenes.ApplyPending();
+        ApplyDestruction();
+        Lifecycle.CompactLive();
+        Store.SaveIfDue(Clock.RealTime);
+    }
+
+    private void PhysicsStep()
+    {
+        Lifecycle.RunPendingStarts();
+        Clock.InPhysicsStep = true;
+        var live = Lifecycle.Live;
+        int count = live.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var c = live[i];
+            if (!c.Listed || !c.WantsUpdates) continue;
+            try { c.OnPhysicsStep(); }
+            catch (Exception ex) { Log.Error($"{c.GetType().Name} failed in its physics step: {ex.GetType().Name}: {ex.Message}", c.GameObject); }
+        }
+        Physics.Step(Clock.FixedStep);
+        Physics.DispatchContacts();
+        Clock.CountStep();
+        Sequences.Tick(physicsStep: true);
+        Clock.InPhysicsStep = false;
+    }
+
+    /// <summary>Engine services hook in here: read devices at the start of a frame.</summary>
+    public event Action? FrameStarting;
+    /// <summary>Engine services hook in here: work that must precede the behaviours' frame calls (UI presses).</summary>
+    public event Action? BeforeFrameCalls;
+    /// <summary>Engine services hook in here: work that follows the frame calls (camera follow, animation).</summary>
+    public event Action? AfterFrameCalls;
+
+    // ---- objects ----
+
+    /// <summary>Creates an empty object in the scene, active unless asked otherwise.</summary>
+    public GameObject CreateObject(string name, GameObject? parent = null, bool active = true)
+    {
+        var obj = new GameObject(name);
+        if (!active) obj.SetActive(false);
+        if (parent is not null) obj.SetParent(parent, keepWorldPose: false);
+        AddObject(obj, activate: true);
+        return obj;
+    }
+
+    /// <summary>Adds an object built outside the runtime (with its subtree); it becomes live when active.</summary>
+    internal void AddObject(GameObject obj, bool activate)
+    {
+        SetRuntime(obj);
+        if (obj.Parent is null) Scene.AttachRoot(obj);
+        if (activate) ActivateNew(obj);
+    }
+
+    internal void ActivateNew(GameObject obj)
+    {
+        if (obj.ActiveInHierarchy) Lifecycle.ActivationChanged(obj, true);
+    }
+
+    private void SetRuntime(GameObject obj)
+    {
+        obj.Runtime = this;
+        foreach (var child in obj.Children) SetRuntime(child);
+    }
+
+    /// <summary>Marks an object for destruction at the end of the frame. Repeating it, or passing an absent object, is harmless.</summary>
+    public void Destroy(GameObject? obj)
+    {
+        if (obj is null || obj.IsDestroyed || obj.DestroyRequested) return;
+        obj.DestroyRequested = true;
+        _destroyQueue.Add(obj);
+    }
+
+    public void Destroy(Component? component)
+    {
+        if (component is null || component.IsDestroyed || _componentDestroyQueue.Contains(component)) return;
+        _componentDestroyQueue.Add(component);
+    }
+
+    private void ApplyDestruction()
+    {
+        for (int i = 0; i < _componentDestroyQueue.Count; i++) Lifecycle.DestroyComponentNow(_componentDestroyQueue[i]);
+        _componentDestroyQueue.Clear();
+        for (int i = 0; i < _destroyQueue.Count; i++)
+        {
+            var obj = _destroyQueue[i];
+            if (obj.IsDestroyed) continue;
+            obj.Parent?.RemoveChildOnDestroy(obj);
+            Lifecycle.DestroyNow(obj);
+        }
+        _destroyQueue.Clear();
+    }
+
+    /// <summary>Destroys every object that does not survive scene changes, at once.</summary>
+    internal void UnloadSceneObjects()
+    {
+        foreach (var root in Scene.Roots.ToArray())
+            if (!root.SurvivesSceneChange) Lifecycle.DestroyNow(root);
+        _destroyQueue.RemoveAll(o => o.IsDestroyed);
+        Sequences.DropDead();
+        Lifecycle.CompactLive();
+    }
+
+    /// <summary>Saves the store and destroys every object, as when the game closes.</summary>
+    public void Dispose()
+    {
+        foreach (var root in Scene.Roots.ToArray()) Lifecycle.DestroyNow(root);
+        Sequences.DropDead();
+        Store.Flush();
+    }
+}

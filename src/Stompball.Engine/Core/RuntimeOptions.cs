@@ -1,0 +1,14 @@
+using System.Reflection;
+
+namespace Stompball.Engine;
+
+/// <summary>What a runtime is built from: its content, its store, where its log goes and which assemblies hold components.</summary>
+public sealed class RuntimeOptions
+{
+    public ContentFolder? Content { get; init; }
+    public KeyValueStore? Store { get; init; }
+    public TextWriter? LogWriter { get; init; }
+    /// <summary>An existing log to write to (it wins over <see cref="LogWriter"/>).</summary>
+    public Log? Log { get; init; }
+    public IReadOnlyList<Assembly> ComponentAssemblies { get; init; } = Array.Empty<Assembly>();
+}

@@ -1,0 +1,250 @@
+using System.Numerics;
+using System.Reflection;
+using System.Text.Json;
+
+namespace Stompball.Engine;
+
+/// <summary>
+/// Builds objects from scene or template data. Every problem of a file is collected, so a designer
+/// sees all of them at once; a file with problems builds nothing.
+/// </summary>
+internal sealed class SceneBuilder
+{
+    private static readonly HashSet<string> ObjectKeys = new(StringComparer.Ordinal)
+        { "name", "tag", "layer", "active", "position", "rotation", "scale", "survives", "components", "children", "template" };
+    private static readonly HashSet<string> ComponentKeys = new(StringComparer.Ordinal) { "type", "enabled", "fields" };
+
+    private readonly Runtime _runtime;
+    private readonly FieldBinder _binder;
+    private readonly string _file;
+    private readonly List<Action> _resolvers = new();
+    private readonly List<GameObject> _roots = new();
+    private readonly int _templateDepth;
+
+    public SceneBuilder(Runtime runtime, string file, int templateDepth = 0)
+    {
+        _runtime = runtime;
+        _file = file;
+        _templateDepth = templateDepth;
+        _binder = new FieldBinder(runtime.Layers, runtime.Assets);
+    }
+
+    public List<SceneProblem> Problems { get; } = new();
+
+    /// <summary>Builds the roots listed under "objects" of a scene or template document. Null when there were problems.</summary>
+    public List<GameObject>? BuildDocument(JsonElement document)
+    {
+        if (document.ValueKind != JsonValueKind.Object || !document.TryGetProperty("objects", out var objects) || objects.ValueKind != JsonValueKind.Array)
+        {
+            Problem("", "", "", "expected an object with a list \"objects\"");
+            return null;
+        }
+        foreach (var entry in objects.EnumerateArray())
+        {
+            var obj = BuildObject(entry, null, "");
+            if (obj is not null) _roots.Add(obj);
+        }
+        foreach (var resolve in _resolvers) resolve();
+        return Problems.Count == 0 ? _roots : null;
+    }
+
+    private GameObject? BuildObject(JsonElement entry, GameObject? parent, string parentPath)
+    {
+        if (entry.ValueKind != JsonValueKind.Object) { Problem(parentPath, "", "", $"expected an object entry, got {FieldBinder.Show(entry)}"); return null; }
+        string name = entry.TryGetProperty("name", out var n) && n.ValueKind == JsonValueKind.String ? n.GetString()! : "";
+        string path = parentPath.Length == 0 ? (name.Length > 0 ? name : "?") : parentPath + "/" + (name.Length > 0 ? name : "?");
+        if (name.Length == 0 && !entry.TryGetProperty("template", out _)) Problem(path, "", "name", "expected a text naming the object");
+        foreach (var p in entry.EnumerateObject())
+            if (!ObjectKeys.Contains(p.Name)) Problem(path, "", p.Name, $"is not a property of an object (expected one of {string.Join(", ", ObjectKeys)})");
+
+        GameObject obj;
+        if (entry.TryGetProperty("template", out var templateName))
+        {
+            var fromTemplate = BuildFromTemplate(templateName, path);
+            if (fromTemplate is null) return null;
+            obj = fromTemplate;
+            if (name.Length > 0) obj.Name = name;
+        }
+        else obj = new GameObject(name);
+
+        if (entry.TryGetProperty("tag", out var tag))
+        {
+            if (tag.ValueKind == JsonValueKind.String) obj.Tag = tag.GetString()!;
+            else Problem(path, "", "tag", "expected a text");
+        }
+        if (entry.TryGetProperty("layer", out var layer))
+        {
+            int index = layer.ValueKind == JsonValueKind.String ? _runtime.Layers.IndexOf(layer.GetString()!) : -1;
+            if (index < 0) Problem(path, "", "layer", $"expected a layer name (one of {string.Join(", ", _runtime.Layers.Defined)}), got {FieldBinder.Show(layer)}");
+            else obj.Layer = index;
+        }
+        if (entry.TryGetProperty("position", out var pos)) obj.LocalPosition = Read(pos, path, "position", obj.LocalPosition);
+        if (entry.TryGetProperty("scale", out var scale)) obj.LocalScale = Read(scale, path, "scale", obj.LocalScale);
+        if (entry.TryGetProperty("rotation", out var rot))
+        {
+            if (rot.ValueKind == JsonValueKind.Number) obj.LocalRotation = rot.GetSingle();
+            else Problem(path, "", "rotation", "expected a number of degrees");
+        }
+        if (entry.TryGetProperty("active", out var active))
+        {
+            if (active.ValueKind is JsonValueKind.True or JsonValueKind.False) obj.SetActive(active.GetBoolean());
+            else Problem(path, "", "active", "expected true or false");
+        }
+        if (entry.TryGetProperty("survives", out var survives))
+        {
+            if (survives.ValueKind is JsonValueKind.True or JsonValueKind.False) obj.SurvivesSceneChange = survives.GetBoolean();
+            else Problem(path, "", "survives", "expected true or false");
+        }
+        if (parent is not null) obj.SetParent(parent, keepWorldPose: false);
+
+        if (entry.TryGetProperty("components", out var comps))
+        {
+            if (comps.ValueKind != JsonValueKind.Array) Problem(path, "", "components", "expected a list of components");
+            else foreach (var c in comps.EnumerateArray()) BuildComponent(c, obj, path);
+        }
+        if (entry.TryGetProperty("children", out var children))
+        {
+            if (children.ValueKind != JsonValueKind.Array) Problem(path, "", "children", "expected a list of objects");
+            else foreach (var child in children.EnumerateArray()) BuildObject(child, obj, path);
+        }
+        return obj;
+    }
+
+    private GameObject? BuildFromTemplate(JsonElement templateName, string path)
+    {
+        if (templateName.ValueKind != JsonValueKind.String) { Problem(path, "", "template", "expected the name of a template"); return null; }
+        if (_templateDepth > 8) { Problem(path, "", "template", "templates nest too deeply (does one contain itself?)"); return null; }
+        var result = _runtime.Templates.Build(templateName.GetString()!, _templateDepth + 1);
+        if (result.Root is null)
+        {
+            if (result.Problems.Count == 0) Problem(path, "", "template", $"there is no template named '{templateName.GetString()}'");
+            foreach (var p in result.Problems) Problems.Add(p);
+            return null;
+        }
+        return result.Root;
+    }
+
+    private void BuildComponent(JsonElement entry, GameObject obj, string path)
+    {
+        if (entry.ValueKind != JsonValueKind.Object || !entry.TryGetProperty("type", out var typeName) || typeName.ValueKind != JsonValueKind.String)
+        {
+            Problem(path, "", "type", "expected a component entry with a text \"type\"");
+            return;
+        }
+        string typeText = typeName.GetString()!;
+        foreach (var p in entry.EnumerateObject())
+            if (!ComponentKeys.Contains(p.Name)) Problem(path, typeText, p.Name, "is not a property of a component (expected type, enabled or fields)");
+        var type = _runtime.Components.Find(typeText);
+        if (type is null) { Problem(path, typeText, "", $"there is no component named '{typeText}'"); return; }
+
+        // A template's component of the same type takes the scene's values over its own.
+        var component = obj.GetComponent(type) is { } existing && existing.GetType() == type ? existing : obj.AttachComponent((Component)Activator.CreateInstance(type)!);
+
+        if (entry.TryGetProperty("enabled", out var enabled))
+        {
+            if (enabled.ValueKind is JsonValueKind.True or JsonValueKind.False) component.Enabled = enabled.GetBoolean();
+            else Problem(path, typeText, "enabled", "expected true or false");
+        }
+        if (!entry.TryGetProperty("fields", out var fields)) return;
+        if (fields.ValueKind != JsonValueKind.Object) { Problem(path, typeText, "fields", "expected an object of field values"); return; }
+        var members = FieldBinder.MembersOf(type);
+        foreach (var f in fields.EnumerateObject())
+        {
+            if (!members.TryGetValue(f.Name, out var member)) { Problem(path, typeText, f.Name, $"{type.Name} has no public field named '{f.Name}'"); continue; }
+            var fieldType = FieldBinder.TypeOf(member);
+            if (!_binder.TryConvert(f.Value, fieldType, out var value, out string expected))
+            {
+                Problem(path, typeText, f.Name, $"expected {expected}, got {FieldBinder.Show(f.Value)}");
+                continue;
+            }
+            Assign(component, member, value, obj, path, typeText, f.Name);
+        }
+    }
+
+    private void Assign(Component component, MemberInfo member, object? value, GameObject owner, string path, string typeText, string field)
+    {
+        if (value is FieldBinder.PendingRef r)
+        {
+            _resolvers.Add(() =>
+            {
+                var resolved = ResolveRef(r, owner);
+                if (resolved is null) Problem(path, typeText, field, $"expected {FieldBinder.Describe(r.Target)}, got \"{r.Path}\" which {Why(r, owner)}");
+                else SetSafely(component, member, resolved, path, typeText, field);
+            });
+            return;
+        }
+        if (value is FieldBinder.PendingList list)
+        {
+            if (!list.HasReferences) { SetSafely(component, member, list.Finish(_ => null), path, typeText, field); return; }
+            _resolvers.Add(() =>
+            {
+                bool ok = true;
+                var built = list.Finish(pr =>
+                {
+                    var resolved = ResolveRef(pr, owner);
+                    if (resolved is null)
+                    {
+                        ok = false;
+                        Problem(path, typeText, field, $"expected {FieldBinder.Describe(pr.Target)}, got \"{pr.Path}\" which {Why(pr, owner)}");
+                    }
+                    return resolved;
+                });
+                if (ok) SetSafely(component, member, built, path, typeText, field);
+            });
+            return;
+        }
+        SetSafely(component, member, value, path, typeText, field);
+    }
+
+    private void SetSafely(Component component, MemberInfo member, object? value, string path, string typeText, string field)
+    {
+        try { FieldBinder.SetValue(member, component, value); }
+        catch (TargetInvocationException ex) { Problem(path, typeText, field, ex.InnerException?.Message ?? ex.Message); }
+        catch (ArgumentException ex) { Problem(path, typeText, field, ex.Message); }
+    }
+
+    private GameObject? FindObject(string path, GameObject owner)
+    {
+        if (path == ".") return owner;
+        if (path.StartsWith("./", StringComparison.Ordinal)) return owner.FindChild(path[2..]);
+        int slash = path.IndexOf('/');
+        string rootName = slash < 0 ? path : path[..slash];
+        foreach (var root in _roots.Count > 0 ? _roots : RootOf(owner))
+        {
+            if (root.Name != rootName) continue;
+            if (slash < 0) return root;
+            var found = root.FindChild(path[(slash + 1)..]);
+            if (found is not null) return found;
+        }
+        return _runtime.Scene.FindByPath(path);
+    }
+
+    private static IEnumerable<GameObject> RootOf(GameObject obj)
+    {
+        var top = obj;
+        while (top.Parent is not null) top = top.Parent;
+        yield return top;
+    }
+
+    private object? ResolveRef(FieldBinder.PendingRef r, GameObject owner)
+    {
+        var target = FindObject(r.Path, owner);
+        if (target is null) return null;
+        if (r.Target == typeof(GameObject)) return target;
+        return target.GetComponent(r.Target);
+    }
+
+    private string Why(FieldBinder.PendingRef r, GameObject owner)
+        => FindObject(r.Path, owner) is null ? "names no object" : $"has no {r.Target.Name}";
+
+    private Vector2 Read(JsonElement json, string path, string field, Vector2 fallback)
+    {
+        if (json.ValueKind == JsonValueKind.Array && json.GetArrayLength() == 2 && json[0].ValueKind == JsonValueKind.Number && json[1].ValueKind == JsonValueKind.Number)
+            return new Vector2(json[0].GetSingle(), json[1].GetSingle());
+        Problem(path, "", field, $"expected a vector [x, y], got {FieldBinder.Show(json)}");
+        return fallback;
+    }
+
+    private void Problem(string objectPath, string component, string field, string message)
+        => Problems.Add(new SceneProblem(_file, objectPath, component, field, message));
+}

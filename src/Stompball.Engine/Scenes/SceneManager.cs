@@ -1,0 +1,124 @@
+using System.Text.Json;
+
+namespace Stompball.Engine;
+
+/// <summary>
+/// Loads scenes by name or by build index. A load asked for during a frame happens at its end; several
+/// in one frame collapse to the last. Names are looked up among the scene files the content ships,
+/// never used as paths.
+/// </summary>
+public sealed class SceneManager
+{
+    private readonly Runtime _runtime;
+    private readonly Dictionary<string, string> _files;
+    private readonly List<string> _buildList;
+    private readonly Dictionary<string, string> _inline = new(StringComparer.Ordinal);
+    private string? _pending;
+
+    internal SceneManager(Runtime runtime, Dictionary<string, string> files, List<string> buildList)
+    {
+        _runtime = runtime;
+        _files = files;
+        _buildList = buildList;
+    }
+
+    public IReadOnlyList<string> BuildList => _buildList;
+    public string ActiveName { get; private set; } = "";
+
+    /// <summary>The active scene's place in the build list, or -1 for a scene outside it.</summary>
+    public int ActiveBuildIndex => _buildList.IndexOf(ActiveName);
+
+    public bool HasPendingLoad => _pending is not null;
+    public string? PendingName => _pending;
+
+    /// <summary>How many scene loads have taken effect; a test can wait for the next one.</summary>
+    public int LoadCount { get; private set; }
+
+    public bool Exists(string name) => _files.ContainsKey(name) || _inline.ContainsKey(name);
+
+    /// <summary>Adds a scene from JSON text, for tests and tools.</summary>
+    public void Define(string name, string json, bool addToBuildList = false)
+    {
+        _inline[name] = json;
+        if (addToBuildList && !_buildList.Contains(name)) _buildList.Add(name);
+    }
+
+    public void Load(string name)
+    {
+        if (!Exists(name)) { _runtime.Log.Error($"There is no scene named '{name}'; nothing was loaded."); return; }
+        _pending = name;
+    }
+
+    public void Load(int buildIndex)
+    {
+        if (buildIndex < 0 || buildIndex >= _buildList.Count) { _runtime.Log.Error($"There is no scene at build index {buildIndex}; nothing was loaded."); return; }
+        Load(_buildList[buildIndex]);
+    }
+
+    /// <summary>Loads the active scene again from its data.</summary>
+    public void Reload()
+    {
+        if (ActiveName.Length == 0) { _runtime.Log.Error("No scene is active to reload."); return; }
+        Load(ActiveName);
+    }
+
+    internal void ApplyPending()
+    {
+        if (_pending is null) return;
+        string name = _pending;
+        _pending = null;
+        LoadNow(name);
+    }
+
+    /// <summary>Replaces the current scene at once. Returns false (and keeps the current scene) on any problem.</summary>
+    public bool LoadNow(string name)
+    {
+        var problems = new List<SceneProblem>();
+        List<GameObject>? roots = null;
+        string label = name + ".json";
+        try
+        {
+            string text = _inline.TryGetValue(name, out var inline) ? inline
+                : _files.TryGetValue(name, out var file) ? File.ReadAllText(file) : throw new FileNotFoundException();
+            using var doc = JsonDocument.Parse(text, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            var builder = new SceneBuilder(_runtime, label);
+            roots = builder.BuildDocument(doc.RootElement);
+            problems.AddRange(builder.Problems);
+        }
+        catch (FileNotFoundException) { problems.Add(new SceneProblem(label, "", "", "", "the scene file is missing")); }
+        catch (JsonException ex) { problems.Add(new SceneProblem(label, "", "", "", $"is not valid JSON: {ex.Message}")); }
+        catch (IOException ex) { problems.Add(new SceneProblem(label, "", "", "", $"could not be read: {ex.Message}")); }
+
+        if (roots is null)
+        {
+            _runtime.Log.Error($"Scene '{name}' was not loaded: {problems.Count} problem(s).");
+            foreach (var p in problems) _runtime.Log.Error(p.ToString());
+            return false;
+        }
+
+        _runtime.UnloadSceneObjects();
+        ActiveName = name;
+        LoadCount++;
+        foreach (var root in roots) _runtime.AddObject(root, activate: false);
+        foreach (var root in roots) _runtime.ActivateNew(root);
+        return true;
+    }
+
+    /// <summary>Checks a scene's data without loading it: every problem, or none.</summary>
+    public List<SceneProblem> Check(string name)
+    {
+        var problems = new List<SceneProblem>();
+        string label = name + ".json";
+        try
+        {
+            string text = _inline.TryGetValue(name, out var inline) ? inline : File.ReadAllText(_files[name]);
+            using var doc = JsonDocument.Parse(text, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            var builder = new SceneBuilder(_runtime, label);
+            builder.BuildDocument(doc.RootElement);
+            problems.AddRange(builder.Problems);
+        }
+        catch (KeyNotFoundException) { problems.Add(new SceneProblem(label, "", "", "", "the scene file is missing")); }
+        catch (JsonException ex) { problems.Add(new SceneProblem(label, "", "", "", $"is not valid JSON: {ex.Message}")); }
+        return problems;
+    }
+}
