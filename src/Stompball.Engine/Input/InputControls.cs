@@ -1,0 +1,46 @@
+using System.Numerics;
+
+namespace Stompball.Engine;
+
+/// <summary>
+/// The state of every input control, addressed by control path ("&lt;Keyboard&gt;/space",
+/// "&lt;Gamepad&gt;/dpad/left", "&lt;Mouse&gt;/position", "&lt;Touchscreen&gt;/touch0/press"). A device backend,
+/// a replay or a test writes it once per frame; the input actions and direct queries read it.
+/// </summary>
+public sealed class InputControls
+{
+    private readonly Dictionary<string, Vector2> _now = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Vector2> _before = new(StringComparer.Ordinal);
+
+    /// <summary>Button presses threshold: a control value above it counts as held.</summary>
+    public const float PressPoint = 0.5f;
+
+    /// <summary>Called at the start of each frame before the backend writes: remembers last frame's values.</summary>
+    public void BeginFrame()
+    {
+        _before.Clear();
+        foreach (var (k, v) in _now) _before[k] = v;
+    }
+
+    public void SetButton(string path, bool down) => _now[path] = down ? Vector2.UnitX : Vector2.Zero;
+    public void SetValue(string path, float value) => _now[path] = new Vector2(value, 0);
+    public void SetValue(string path, Vector2 value) => _now[path] = value;
+
+    public Vector2 Value(string path) => _now.TryGetValue(path, out var v) ? v : Vector2.Zero;
+    public float Scalar(string path) => Value(path).X;
+    public bool IsDown(string path) => Value(path).X > PressPoint;
+    public bool WasDown(string path) => _before.TryGetValue(path, out var v) && v.X > PressPoint;
+    public bool PressedThisFrame(string path) => IsDown(path) && !WasDown(path);
+    public bool ReleasedThisFrame(string path) => !IsDown(path) && WasDown(path);
+    public bool ChangedThisFrame(string path) => Value(path) != (_before.TryGetValue(path, out var v) ? v : Vector2.Zero);
+
+    /// <summary>Every control written so far (held or not).</summary>
+    public IEnumerable<string> KnownPaths => _now.Keys;
+}
+
+/// <summary>A source of device input (the window's keyboard, mouse, gamepad and touch; a replay; a test).</summary>
+public interface IInputDevices
+{
+    /// <summary>Writes this frame's control values.</summary>
+    void Poll(InputControls controls);
+}
