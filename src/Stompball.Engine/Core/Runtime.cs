@@ -26,6 +26,7 @@ public sealed class Runtime : IDisposable
         Scenes = new SceneManager(this, Content?.JsonFilesIn("scenes") ?? new(), Content?.ReadBuildList() ?? new());
         Input = new InputSystem(Clock, Log, Content, options.InputDevices);
         FrameStarting += Input.Update;
+        Audio = new AudioSystem(options.AudioOut ?? new RecordingAudioOut(Clock), Log);
     }
 
     public ContentFolder? Content { get; }
@@ -42,6 +43,7 @@ public sealed class Runtime : IDisposable
     public AssetCatalog Assets { get; } = new();
     public MainThreadQueue MainThread { get; } = new();
     public InputSystem Input { get; }
+    public AudioSystem Audio { get; }
     internal Lifecycle Lifecycle { get; }
 
     /// <summary>Set by <see cref="Quit"/>; the host ends its loop when it sees it.</summary>
