@@ -27,6 +27,7 @@ public sealed class Runtime : IDisposable
         Input = new InputSystem(Clock, Log, Content, options.InputDevices);
         FrameStarting += Input.Update;
         Audio = new AudioSystem(options.AudioOut ?? new RecordingAudioOut(Clock), Log);
+        Links = new LinkService(options.LinkOpener ?? new RecordingLinkOpener(), Log, LinkService.ReadConfig(Content, Log));
     }
 
     public ContentFolder? Content { get; }
@@ -44,6 +45,7 @@ public sealed class Runtime : IDisposable
     public MainThreadQueue MainThread { get; } = new();
     public InputSystem Input { get; }
     public AudioSystem Audio { get; }
+    public LinkService Links { get; }
     internal Lifecycle Lifecycle { get; }
 
     /// <summary>Set by <see cref="Quit"/>; the host ends its loop when it sees it.</summary>
