@@ -28,6 +28,7 @@ public sealed class Runtime : IDisposable
         FrameStarting += Input.Update;
         Audio = new AudioSystem(options.AudioOut ?? new RecordingAudioOut(Clock), Log);
         Links = new LinkService(options.LinkOpener ?? new RecordingLinkOpener(), Log, LinkService.ReadConfig(Content, Log));
+        Ads = new AdsStandIn(this, options.AdsSettings ?? AdsStandInSettings.Load(Content, Log));
     }
 
     public ContentFolder? Content { get; }
@@ -46,6 +47,8 @@ public sealed class Runtime : IDisposable
     public InputSystem Input { get; }
     public AudioSystem Audio { get; }
     public LinkService Links { get; }
+    /// <summary>The advertising SDK: the house-advert stand-in, whose overlay the host draws last and offers presses first.</summary>
+    public IAdsSdk Ads { get; }
     internal Lifecycle Lifecycle { get; }
 
     /// <summary>Set by <see cref="Quit"/>; the host ends its loop when it sees it.</summary>
