@@ -109,7 +109,7 @@ public class ControllerTests
     }
 
     [Fact]
-    public void A_panel_pops_in_each_time_it_is_shown()
+    public void A_panel_pops_in_each_time_it_is_shown_even_while_the_game_is_paused()
     {
         using var run = AnimationFixture.Runner();
         run.LoadJson("panel", """
@@ -129,6 +129,7 @@ public class ControllerTests
             Assert.Equal((new UiRect(560, 240, 800, 600), new UiRect(760, 500, 400, 80)), (r.Images.Single().Rect, r.Texts.Single().Rect));
             panel.SetActive(false);
             run.Frame();
+            run.Clock.TimeScale = 0;
             panel.SetActive(true);
         }
     }
