@@ -67,7 +67,7 @@ public sealed partial class PhysicsWorld
         bool overlaps = false;
         for (int i = 0; i < f.Shape.ChildCount && !overlaps; i++)
             for (int j = 0; j < other.Shape.ChildCount && !overlaps; j++)
-                overlaps = Collision.TestOverlap(f.Shape, i, other.Shape, j, ref xfA, ref xfB);
+                overlaps = _overlap.Test(f.Shape, i, ref xfA, other.Shape, j, ref xfB);
         if (!overlaps) return true;
         if (existing is not null)
         {
