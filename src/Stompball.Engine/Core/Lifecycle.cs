@@ -18,9 +18,10 @@ internal sealed class Lifecycle
     /// <summary>Runs the creation and enable calls of an object that has just become active, and of its subtree.</summary>
     public void ActivationChanged(GameObject obj, bool active)
     {
-        if (obj.IsDestroyed || !obj.ActiveSelf) return;
+        if (obj.IsDestroyed) return;
         if (active)
         {
+            if (!obj.ActiveInHierarchy) return;
             if (!obj.Created)
             {
                 obj.Created = true;

@@ -1,0 +1,137 @@
+using System.Numerics;
+using Stompball.Engine;
+
+namespace Stompball.Engine.Tests.Core;
+
+public class SceneDataTests
+{
+    private const string Good = """
+        {"objects":[
+          {"name":"Root","children":[{"name":"Target","components":[{"type":"Probe"}]}]},
+          {"name":"Holder","components":[{"type":"Bindings","fields":{
+              "count": 3, "speed": 1.5, "flag": true, "title": "LeveL ", "offset": [1, -2],
+              "tint": "#ff000080", "ground": ["Ground", "Player"], "mode": "RealSeconds",
+              "target": "Root/Target", "probe": "Root/Target", "group": ["Root", "Root/Target"],
+              "numbers": [4, 5], "spawn": "coin"}}]}
+        ]}
+        """;
+
+    [Fact]
+    public void Every_kind_of_field_is_bound_by_name()
+    {
+        var content = Fixture.TempContent(("coin", """{"objects":[{"name":"Coin"}]}"""));
+        using var run = Fixture.Runner(content);
+        Assert.True(run.LoadJson("s", Good), string.Join("\n", run.Log.Lines));
+        var b = run.Get<Bindings>("Holder");
+        Assert.Equal(3, b.count);
+        Assert.Equal(1.5f, b.speed);
+        Assert.True(b.flag);
+        Assert.Equal("LeveL ", b.title);
+        Assert.Equal(new Vector2(1, -2), b.offset);
+        Assert.Equal(1f, b.tint.R);
+        Assert.Equal(128 / 255f, b.tint.A, 3);
+        Assert.True(b.ground.Contains(1) && b.ground.Contains(2) && !b.ground.Contains(0));
+        Assert.Equal(WaitKind.RealSeconds, b.mode);
+        Assert.Same(run.Find("Root/Target"), b.target);
+        Assert.Same(run.Get<Probe>("Root/Target"), b.probe);
+        Assert.Equal(new[] { "Root", "Target" }, b.group.Select(g => g.Name));
+        Assert.Equal(new[] { 4, 5 }, b.numbers);
+        Assert.Equal("coin", b.spawn!.Name);
+    }
+
+    public static TheoryData<string, string> BadSnippets => new()
+    {
+        { """{"name":"A","components":[{"type":"Nope"}]}""", "object 'A', component Nope: there is no component named 'Nope'" },
+        { """{"name":"A","components":[{"type":"Bindings","fields":{"cout":1}}]}""", "object 'A', component Bindings, field 'cout': Bindings has no public field named 'cout'" },
+        { """{"name":"A","components":[{"type":"Bindings","fields":{"count":1.5}}]}""", "field 'count': expected an integer, got 1.5" },
+        { """{"name":"A","components":[{"type":"Bindings","fields":{"offset":[1]}}]}""", "field 'offset': expected a vector [x, y], got [1]" },
+        { """{"name":"A","components":[{"type":"Bindings","fields":{"mode":"Soon"}}]}""", "field 'mode': expected one of GameSeconds, RealSeconds, NextFrame, NextPhysicsStep, got \"Soon\"" },
+        { """{"name":"A","components":[{"type":"Bindings","fields":{"ground":"Lava"}}]}""", "field 'ground': expected a layer name ('Lava' is not one of Default, Ground, Player)" },
+        { """{"name":"A","components":[{"type":"Bindings","fields":{"target":"Missing/Thing"}}]}""", "field 'target': expected the path of an object, got \"Missing/Thing\" which names no object" },
+        { """{"name":"A","components":[{"type":"Bindings","fields":{"probe":"A"}}]}""", "field 'probe': expected the path of an object with a Probe, got \"A\" which has no Probe" },
+        { """{"name":"A","components":[{"type":"Bindings","fields":{"spawn":"ghost"}}]}""", "field 'spawn': expected the name of a template ('ghost' does not exist)" },
+        { """{"name":"A","components":[{"type":"Bindings","fields":{"numbers":[1,"x"]}}]}""", "field 'numbers': expected a list whose item 1 is an integer" },
+        { """{"name":"A","layer":"Sky"}""", "object 'A', field 'layer': expected a layer name (one of Default, Ground, Player), got \"Sky\"" },
+        { """{"name":"A","colour":"red"}""", "object 'A', field 'colour': is not a property of an object" },
+        { """{"tag":"p"}""", "object '?', field 'name': expected a text naming the object" },
+    };
+
+    [Theory, MemberData(nameof(BadSnippets))]
+    public void A_bad_snippet_names_the_file_object_component_field_and_what_was_expected(string entry, string message)
+    {
+        using var run = Fixture.Runner(Fixture.TempContent());
+        Assert.False(run.LoadJson("bad", $$"""{"objects":[{{entry}}]}"""));
+        var errors = run.Log.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message).ToList();
+        Assert.Contains(errors, e => e.StartsWith("bad.json:") && e.Contains(message));
+        Assert.Empty(run.Runtime.Scene.Roots);
+    }
+
+    [Fact]
+    public void All_problems_of_a_file_are_reported_at_once_and_the_current_scene_stays()
+    {
+        using var run = Fixture.Runner(Fixture.TempContent());
+        run.LoadJson("good", """{"objects":[{"name":"Kept"}]}""");
+        Assert.False(run.LoadJson("bad", """
+            {"objects":[{"name":"A","components":[{"type":"Nope"}]},{"name":"B","components":[{"type":"Bindings","fields":{"count":"x","flag":2}}]}]}
+            """));
+        Assert.Contains(run.Log.Lines, l => l.Message == "Scene 'bad' was not loaded: 3 problem(s).");
+        Assert.Equal(4, run.Log.Lines.Count(l => l.Level == LogLevel.Error));
+        Assert.NotNull(run.Find("Kept"));
+        Assert.Equal("good", run.Runtime.Scenes.ActiveName);
+    }
+
+    [Fact]
+    public void Unknown_scene_names_and_indices_are_errors_and_load_nothing()
+    {
+        using var run = Fixture.Runner(Fixture.TempContent());
+        run.LoadJson("only", """{"objects":[{"name":"Kept"}]}""");
+        run.Runtime.Scenes.Load("../../etc/passwd");
+        run.Runtime.Scenes.Load(7);
+        run.Frame();
+        Assert.Contains(run.Log.Lines, l => l.ToString() == "[error] There is no scene named '../../etc/passwd'; nothing was loaded.");
+        Assert.Contains(run.Log.Lines, l => l.ToString() == "[error] There is no scene at build index 7; nothing was loaded.");
+        Assert.NotNull(run.Find("Kept"));
+    }
+
+    [Fact]
+    public void Loads_happen_at_the_end_of_the_frame_and_collapse_to_the_last_and_survivors_stay()
+    {
+        using var run = Fixture.Runner(Fixture.TempContent());
+        run.Runtime.Scenes.Define("one", """{"objects":[{"name":"One"},{"name":"Keeper","survives":true}]}""", addToBuildList: true);
+        run.Runtime.Scenes.Define("two", """{"objects":[{"name":"Two"}]}""", addToBuildList: true);
+        run.Runtime.Scenes.Define("three", """{"objects":[{"name":"Three"}]}""", addToBuildList: true);
+        run.Load("one");
+        run.Runtime.Scenes.Load("two");
+        run.Runtime.Scenes.Load(2);
+        Assert.NotNull(run.Find("One"));
+        run.Frame();
+        Assert.Null(run.Find("One"));
+        Assert.Null(run.Find("Two"));
+        Assert.NotNull(run.Find("Three"));
+        Assert.NotNull(run.Find("Keeper"));
+        Assert.Equal(2, run.Runtime.Scenes.ActiveBuildIndex);
+        run.Runtime.Scenes.Reload();
+        run.Frame();
+        Assert.NotNull(run.Find("Three"));
+        Assert.Equal(3, run.Runtime.Scenes.LoadCount);
+    }
+
+    [Fact]
+    public void Templates_are_created_by_name_and_scene_entries_override_their_values()
+    {
+        var content = Fixture.TempContent(("zvoice", """
+            {"objects":[{"name":"Voice","tag":"v","components":[{"type":"Bindings","fields":{"count":1,"target":"./Mouth"}}],"children":[{"name":"Mouth"}]}]}
+            """));
+        using var run = Fixture.Runner(content);
+        run.LoadJson("s", """{"objects":[{"template":"zvoice","name":"Loud","position":[2,3],"components":[{"type":"Bindings","fields":{"count":9}}]}]}""");
+        var placed = run.Get<Bindings>("Loud");
+        Assert.Equal(9, placed.count);
+        Assert.Same(run.Find("Loud/Mouth"), placed.target);
+        var made = run.Runtime.Templates.Create("zvoice", new Vector2(5, 6))!;
+        Assert.Equal(new Vector2(5, 6), made.Position);
+        Assert.Equal(1, made.GetComponent<Bindings>()!.count);
+        Assert.Same(made.FindChild("Mouth"), made.GetComponent<Bindings>()!.target);
+        Assert.Null(run.Runtime.Templates.Create("nothing", Vector2.Zero));
+        Assert.Contains(run.Log.Lines, l => l.ToString() == "[error] There is no template named 'nothing'.");
+    }
+}
