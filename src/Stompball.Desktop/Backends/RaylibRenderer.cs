@@ -1,14 +1,12 @@
 using System.Numerics;
 using Raylib_cs;
+using Stompball.Desktop.Art;
 using Stompball.Desktop.Window;
 using Stompball.Engine;
 using EngineColor = Stompball.Engine.Color;
 using RlColor = Raylib_cs.Color;
 
 namespace Stompball.Desktop.Backends;
-
-/// <summary>Pixels of one sprite, straight RGBA, rows from the top; the pivot is where the sprite's position lies (0..1, y up).</summary>
-public sealed record SpritePixels(string Name, int Width, int Height, byte[] Rgba, float PivotX = 0.5f, float PivotY = 0.5f);
 
 /// <summary>
 /// Draws the engine's frame into the canvas render texture with Raylib: world sprites, circles and
@@ -31,12 +29,15 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     public int TextureCount => _textures.Count;
 
-    /// <summary>Turns sprite pixels into a texture (bilinear, with mipmaps for small draws). Needs the window.</summary>
-    public void AddSprite(SpritePixels sprite)
+    /// <summary>
+    /// Turns sprite pixels into a texture (bilinear, with mipmaps for small draws). Needs the window.
+    /// The sprite's pivot (a fraction of its size from the top left) is where its position lies.
+    /// </summary>
+    public void AddSprite(string name, RasterSprite sprite)
     {
         if (sprite.Width <= 0 || sprite.Height <= 0 || sprite.Rgba.Length < sprite.Width * sprite.Height * 4)
         {
-            _log.Warning($"The sprite '{sprite.Name}' has no usable pixels; it is drawn as a plain shape.");
+            _log.Warning($"The sprite '{name}' has no usable pixels; it is drawn as a plain shape.");
             return;
         }
         Texture2D texture;
@@ -54,8 +55,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         }
         Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        if (_textures.TryGetValue(sprite.Name, out var old)) Raylib.UnloadTexture(old.Texture);
-        _textures[sprite.Name] = (texture, sprite.PivotX, sprite.PivotY);
+        if (_textures.TryGetValue(name, out var old)) Raylib.UnloadTexture(old.Texture);
+        _textures[name] = (texture, sprite.PivotX, sprite.PivotY);
     }
 
     public bool HasSprite(string name) => _textures.ContainsKey(name);
@@ -115,7 +116,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             if (sprite.FlipY) src.Height = -src.Height;
             float px = sprite.FlipX ? 1 - t.PivotX : t.PivotX;
             float py = sprite.FlipY ? 1 - t.PivotY : t.PivotY;
-            var origin = new Vector2(px * w, (1 - py) * h);
+            var origin = new Vector2(px * w, py * h);
             Raylib.DrawTexturePro(t.Texture, src, new Rectangle(at.X, at.Y, w, h), origin, rotation, ToRl(sprite.Tint));
             return;
         }

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Stompball.Desktop.Backends;
+using Stompball.Desktop.Art;
 
 namespace Stompball.Desktop.Window;
 
@@ -8,15 +8,15 @@ public static class TouchButtonArt
 {
     public const int Size = 256;
 
-    public static IEnumerable<SpritePixels> All()
+    public static IEnumerable<(string Name, RasterSprite Sprite)> All()
     {
-        yield return Make(TouchControls.LeftSprite, new Vector2(-1, 0));
-        yield return Make(TouchControls.RightSprite, new Vector2(1, 0));
-        yield return Make(TouchControls.JumpSprite, new Vector2(0, -1));
+        yield return (TouchControls.LeftSprite, Make(new Vector2(-1, 0)));
+        yield return (TouchControls.RightSprite, Make(new Vector2(1, 0)));
+        yield return (TouchControls.JumpSprite, Make(new Vector2(0, -1)));
     }
 
     /// <summary>A button whose arrow points along <paramref name="direction"/> (image pixels, y down).</summary>
-    public static SpritePixels Make(string name, Vector2 direction)
+    public static RasterSprite Make(Vector2 direction)
     {
         var rgba = new byte[Size * Size * 4];
         float c = Size / 2f, radius = Size / 2f - 4;
@@ -42,7 +42,7 @@ public static class TouchButtonArt
             rgba[i] = v; rgba[i + 1] = v; rgba[i + 2] = v;
             rgba[i + 3] = (byte)(255 * Math.Clamp(a, 0f, 1f));
         }
-        return new SpritePixels(name, Size, Size, rgba);
+        return new RasterSprite(Size, Size, rgba, 0.5f, 0.5f);
     }
 
     /// <summary>0 outside, 1 inside, a one-pixel ramp on the edge, from a signed distance (positive inside).</summary>

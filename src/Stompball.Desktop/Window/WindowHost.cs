@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Stompball.Desktop.Art;
 using Stompball.Desktop.Audio;
 using Stompball.Desktop.Backends;
 using Stompball.Desktop.Hosting;
@@ -135,12 +136,30 @@ public sealed class WindowHost
         return ok;
     }
 
+    /// <summary>Rasterises the art catalogue once into textures and loads the font; broken art is logged, never fatal.</summary>
     private static void LoadArt(Runtime runtime, RaylibRenderer renderer)
     {
-        foreach (var sprite in TouchButtonArt.All()) renderer.AddSprite(sprite);
-        string? font = runtime.Content?.PathOf("fonts", "Comfortaa-Bold.ttf");
+        string? font = runtime.Content?.PathOf("fonts", FontFile);
+        string? catalogue = runtime.Content?.PathOf("art", "sprites.json");
+        if (catalogue is not null && File.Exists(catalogue))
+        {
+            try
+            {
+                var fonts = font is not null && File.Exists(font) ? new[] { font } : [];
+                var sprites = SpriteCatalog.Load(catalogue).RasterizeAll(new SvgRasterizer(fonts));
+                foreach (var (name, sprite) in sprites) renderer.AddSprite(name, sprite);
+            }
+            catch (ArtLoadException ex)
+            {
+                runtime.Log.Error($"The art could not be drawn ({ex.Message}); sprites are shown as plain shapes.");
+            }
+        }
+        foreach (var (name, sprite) in TouchButtonArt.All())
+            if (!renderer.HasSprite(name)) renderer.AddSprite(name, sprite);
         renderer.LoadFont(font);
     }
+
+    public const string FontFile = "Comfortaa-Bold.ttf";
 
     private IAudioOut OpenAudio(Runtime runtime)
     {
