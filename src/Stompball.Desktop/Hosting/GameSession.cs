@@ -36,7 +36,9 @@ public sealed class GameSession : IDisposable
     public Func<string, UiRect?> FindUiElement { get; set; } = _ => null;
 
     /// <summary>The velocity of an object's body, for the report; null for an object without one.</summary>
-    public Func<GameObject, Vector2?> VelocityOf { get; set; } = _ => null;
+    public Func<GameObject, Vector2?> VelocityOf { get; set; } = BodyVelocity;
+
+    public static Vector2? BodyVelocity(GameObject obj) => obj.GetComponent<Body>() is { } body ? body.Velocity : null;
 
     /// <summary>
     /// Builds the runtime and the input of a run. A replay file that cannot be read throws a

@@ -18,7 +18,9 @@ public static class SceneView
         {
             if (!obj.ActiveInHierarchy) continue;
             var color = obj.Tag == "Untagged" ? new Color(0.2f, 0.3f, 0.35f) : new Color(1f, 0.55f, 0.1f);
-            renderer.Circle(obj.Position, 0.25f * MathF.Max(obj.Scale.X, obj.Scale.Y), color);
+            // Bodies move in physics steps; drawing them between their last two poses keeps motion smooth.
+            var at = obj.GetComponent<Body>() is { } body ? body.InterpolatedPosition(runtime.Clock.StepBlend) : obj.Position;
+            renderer.Circle(at, 0.25f * MathF.Max(obj.Scale.X, obj.Scale.Y), color);
         }
         renderer.EndWorld();
         renderer.UiText(new UiTextDraw($"Scene {runtime.Scenes.ActiveName}", new UiRect(40, 30, 900, 80), 56, new Color(0.1f, 0.15f, 0.2f), TextAlign.Left));

@@ -48,6 +48,24 @@ public class RunReportTests
     }
 
     [Fact]
+    public void A_falling_body_reports_its_downward_velocity()
+    {
+        using var runner = new SceneRunner();
+        Assert.True(runner.LoadJson("7", Scene));
+        var ball = runner.Find("World/Ball")!;
+        ball.AddComponent<Body>();
+        ball.AddComponent<CircleShape>();
+        runner.Frames(30);
+        var report = JsonDocument.Parse(RunReport.Build(runner.Runtime, GameSession.BodyVelocity)).RootElement;
+        var objects = report.GetProperty("objects").EnumerateArray().ToList();
+        var velocity = objects[0].GetProperty("velocity").EnumerateArray().Select(v => v.GetDouble()).ToList();
+        Assert.Equal(0, velocity[0], 3);
+        Assert.True(velocity[1] < -1, $"the ball should be falling, not moving at {velocity[1]}");
+        Assert.True(objects[0].GetProperty("position")[1].GetDouble() < 2);
+        Assert.False(objects[1].TryGetProperty("velocity", out _));
+    }
+
+    [Fact]
     public void Adds_the_velocity_of_objects_with_a_body()
     {
         var objects = Report(o => o.Tag == "p" ? new Vector2(2.5f, -1) : null).GetProperty("objects").EnumerateArray().ToList();
