@@ -24,6 +24,10 @@ public sealed class Runtime : IDisposable
         Physics = new PhysicsWorld(this);
         Templates = new Templates(this, Content?.JsonFilesIn("templates") ?? new());
         Scenes = new SceneManager(this, Content?.JsonFilesIn("scenes") ?? new(), Content?.ReadBuildList() ?? new());
+        Input = new InputSystem(Clock, Log, Content, options.InputDevices);
+        FrameStarting += Input.Update;
+        Audio = new AudioSystem(options.AudioOut ?? new RecordingAudioOut(Clock), Log);
+        Links = new LinkService(options.LinkOpener ?? new RecordingLinkOpener(), Log, LinkService.ReadConfig(Content, Log));
     }
 
     public ContentFolder? Content { get; }
@@ -39,6 +43,9 @@ public sealed class Runtime : IDisposable
     public LayerNames Layers { get; }
     public AssetCatalog Assets { get; } = new();
     public MainThreadQueue MainThread { get; } = new();
+    public InputSystem Input { get; }
+    public AudioSystem Audio { get; }
+    public LinkService Links { get; }
     internal Lifecycle Lifecycle { get; }
 
     /// <summary>Set by <see cref="Quit"/>; the host ends its loop when it sees it.</summary>
