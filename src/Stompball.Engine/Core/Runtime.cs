@@ -28,6 +28,8 @@ public sealed class Runtime : IDisposable
         FrameStarting += Input.Update;
         Audio = new AudioSystem(options.AudioOut ?? new RecordingAudioOut(Clock), Log);
         Links = new LinkService(options.LinkOpener ?? new RecordingLinkOpener(), Log, LinkService.ReadConfig(Content, Log));
+        Animations = new AnimationLibrary(this);
+        Ui = new UiSystem(this);
     }
 
     public ContentFolder? Content { get; }
@@ -47,6 +49,15 @@ public sealed class Runtime : IDisposable
     public AudioSystem Audio { get; }
     public LinkService Links { get; }
     internal Lifecycle Lifecycle { get; }
+
+    /// <summary>The state of every input control, written by the device backend, a replay or a test.</summary>
+    public InputControls Controls => Input.Controls;
+    /// <summary>Drawn above the UI and offered pointer and cancel presses first, the last one first.</summary>
+    public List<IOverlay> Overlays { get; } = new();
+    /// <summary>Buttons, selection and navigation of the UI canvases.</summary>
+    public UiSystem Ui { get; }
+    /// <summary>The animation controllers of content/animations, by name.</summary>
+    public AnimationLibrary Animations { get; }
 
     /// <summary>Set by <see cref="Quit"/>; the host ends its loop when it sees it.</summary>
     public bool QuitRequested { get; private set; }
