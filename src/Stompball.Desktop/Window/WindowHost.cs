@@ -51,18 +51,20 @@ public sealed class WindowHost
         Raylib.SetTextureFilter(_canvas.Texture, TextureFilter.Bilinear);
 
         int code;
-        var input = new RaylibInput(CurrentLetterbox);
-        using (var session = GameSession.Create(_options, Console.Out, input, RaylibInput.ButtonPaths))
+        var log = new Log(Console.Out);
+        var content = ContentFolder.Locate();
+        var audio = OpenAudio(content, log);
+        try
         {
-            var log = session.Runtime.Log;
+            var input = new RaylibInput(CurrentLetterbox);
+            using var session = GameSession.Create(_options, log, input, audio, RaylibInput.ButtonPaths);
             using var renderer = new RaylibRenderer(log);
-            LoadArt(session.Runtime, renderer);
-            var audio = OpenAudio(session.Runtime);
-            try { code = Loop(session, renderer, audio); }
-            finally
-            {
-                if (audio is IDisposable d) d.Dispose();
-            }
+            LoadArt(content, log, renderer);
+            code = Loop(session, new InterpolatingRenderer(renderer), audio as RaylibAudioOut);
+        }
+        finally
+        {
+            if (audio is IDisposable d) d.Dispose();
         }
         Raylib.UnloadRenderTexture(_canvas);
         Raylib.CloseWindow();
@@ -73,13 +75,12 @@ public sealed class WindowHost
 
     private static Letterbox CurrentLetterbox() => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
-    private int Loop(GameSession session, RaylibRenderer renderer, IAudioOut audio)
+    private int Loop(GameSession session, InterpolatingRenderer renderer, RaylibAudioOut? raylibAudio)
     {
         var runtime = session.Runtime;
         if (!GameSetup.LoadFirstScene(runtime, _options)) return 1;
         double end = session.EndTime(headless: false);
         double? shotAt = _options.Screenshot is null ? null : _options.ScreenshotAt ?? 1.0;
-        var raylibAudio = audio as RaylibAudioOut;
 
         while (!Raylib.WindowShouldClose() && !runtime.QuitRequested)
         {
@@ -102,11 +103,13 @@ public sealed class WindowHost
         return 0;
     }
 
-    private void DrawCanvas(GameSession session, RaylibRenderer renderer)
+    /// <summary>Draws the frame into the canvas: the world, the UI, the overlays, then the on-screen buttons.</summary>
+    private void DrawCanvas(GameSession session, InterpolatingRenderer renderer)
     {
         Raylib.BeginTextureMode(_canvas);
         Raylib.ClearBackground(Raylib_cs.Color.Black);
-        SceneView.Draw(session.Runtime, renderer);
+        renderer.Prepare(session.Runtime);
+        Presenter.Draw(session.Runtime, renderer);
         session.Touch.Draw(renderer, session.Runtime.Scenes.ActiveName);
         Raylib.EndTextureMode();
     }
@@ -137,21 +140,21 @@ public sealed class WindowHost
     }
 
     /// <summary>Rasterises the art catalogue once into textures and loads the font; broken art is logged, never fatal.</summary>
-    private static void LoadArt(Runtime runtime, RaylibRenderer renderer)
+    private static void LoadArt(ContentFolder content, Log log, RaylibRenderer renderer)
     {
-        string? font = runtime.Content?.PathOf("fonts", FontFile);
-        string? catalogue = runtime.Content?.PathOf("art", "sprites.json");
-        if (catalogue is not null && File.Exists(catalogue))
+        string font = content.PathOf("fonts", FontFile);
+        string catalogue = content.PathOf("art", "sprites.json");
+        if (File.Exists(catalogue))
         {
             try
             {
-                var fonts = font is not null && File.Exists(font) ? new[] { font } : [];
+                var fonts = File.Exists(font) ? new[] { font } : [];
                 var sprites = SpriteCatalog.Load(catalogue).RasterizeAll(new SvgRasterizer(fonts));
                 foreach (var (name, sprite) in sprites) renderer.AddSprite(name, sprite);
             }
             catch (ArtLoadException ex)
             {
-                runtime.Log.Error($"The art could not be drawn ({ex.Message}); sprites are shown as plain shapes.");
+                log.Error($"The art could not be drawn ({ex.Message}); sprites are shown as plain shapes.");
             }
         }
         foreach (var (name, sprite) in TouchButtonArt.All())
@@ -161,11 +164,11 @@ public sealed class WindowHost
 
     public const string FontFile = "Comfortaa-Bold.ttf";
 
-    private IAudioOut OpenAudio(Runtime runtime)
+    private IAudioOut OpenAudio(ContentFolder content, Log log)
     {
-        string? folder = runtime.Content?.PathOf("sounds");
+        string folder = content.PathOf("sounds");
         return RaylibAudioOut.Open(
-            () => folder is not null && Directory.Exists(folder) ? SoundLibrary.Load(folder) : new Dictionary<string, SynthClip>(),
-            runtime.Log, _options.Mute);
+            () => Directory.Exists(folder) ? SoundLibrary.Load(folder) : new Dictionary<string, SynthClip>(),
+            log, _options.Mute);
     }
 }

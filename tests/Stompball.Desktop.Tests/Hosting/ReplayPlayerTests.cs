@@ -85,3 +85,24 @@ public class ReplayPlayerTests
         Assert.False(_controls.IsDown("<Keyboard>/c"));
     }
 }
+
+public class ReplayClickTests
+{
+    [Fact]
+    public void A_click_finds_a_UI_element_by_path_or_by_name_on_the_canvas()
+    {
+        using var runner = new SceneRunner();
+        Assert.True(runner.LoadJson("menu", """
+            { "objects": [ { "name": "Canvas", "components": [ { "type": "Canvas" } ], "children": [
+                { "name": "Play", "components": [ { "type": "UiBox", "fields": {
+                    "AnchorMin": [0, 0], "AnchorMax": [0, 0], "Pivot": [0, 0], "AnchoredPosition": [100, 200], "Size": [300, 120] } } ] },
+                { "name": "Gone", "active": false, "components": [ { "type": "UiBox" } ] }
+            ] } ] }
+            """));
+        var expected = new UiRect(100, 200, 300, 120);
+        Assert.Equal(expected, Stompball.Desktop.Hosting.GameSession.FindUiElement(runner.Runtime, "Canvas/Play"));
+        Assert.Equal(expected, Stompball.Desktop.Hosting.GameSession.FindUiElement(runner.Runtime, "Play"));
+        Assert.Null(Stompball.Desktop.Hosting.GameSession.FindUiElement(runner.Runtime, "Gone"));
+        Assert.Null(Stompball.Desktop.Hosting.GameSession.FindUiElement(runner.Runtime, "Canvas/Nothing"));
+    }
+}
