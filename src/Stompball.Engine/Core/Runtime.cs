@@ -27,9 +27,10 @@ public sealed class Runtime : IDisposable
         Input = new InputSystem(Clock, Log, Content, options.InputDevices);
         FrameStarting += Input.Update;
         Audio = new AudioSystem(options.AudioOut ?? new RecordingAudioOut(Clock), Log);
-        Links = new LinkService(options.LinkOpener ?? new RecordingLinkOpener(), Log, LinkService.ReadConfig(Content, Log));
         Animations = new AnimationLibrary(this);
         Ui = new UiSystem(this);
+        Links = new LinkService(options.LinkOpener ?? new RecordingLinkOpener(), Log, LinkService.ReadConfig(Content, Log));
+        Ads = new AdsStandIn(this, options.AdsSettings ?? AdsStandInSettings.Load(Content, Log));
     }
 
     public ContentFolder? Content { get; }
@@ -48,9 +49,11 @@ public sealed class Runtime : IDisposable
     public InputSystem Input { get; }
     public AudioSystem Audio { get; }
     public LinkService Links { get; }
+    /// <summary>The advertising SDK: the house-advert stand-in, whose overlay the host draws last and offers presses first.</summary>
+    public IAdsSdk Ads { get; }
     internal Lifecycle Lifecycle { get; }
 
-    /// <summary>The state of every input control, written by the device backend, a replay or a test.</summary>
+    /// <summary>The state of every input control, written by the device backend, a replay or a test (the input system's).</summary>
     public InputControls Controls => Input.Controls;
     /// <summary>Drawn above the UI and offered pointer and cancel presses first, the last one first.</summary>
     public List<IOverlay> Overlays { get; } = new();
