@@ -71,6 +71,8 @@ public sealed class WindowHost
         return code;
     }
 
+    private const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
+
     private bool RunsInBackground => _options.RunInBackground || _options.Screenshot is not null;
 
     private static Letterbox CurrentLetterbox() => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -107,10 +109,15 @@ public sealed class WindowHost
     private void DrawCanvas(GameSession session, InterpolatingRenderer renderer)
     {
         Raylib.BeginTextureMode(_canvas);
+        // Colours blend as usual, but the canvas stays opaque where see-through things are drawn on it;
+        // otherwise the black behind the canvas would show through them in the window.
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         renderer.Prepare(session.Runtime);
         Presenter.Draw(session.Runtime, renderer);
         session.Touch.Draw(renderer, session.Runtime.Scenes.ActiveName);
+        Raylib.EndBlendMode();
         Raylib.EndTextureMode();
     }
 
@@ -132,6 +139,7 @@ public sealed class WindowHost
         if (dir is not null) Directory.CreateDirectory(dir);
         Image image = Raylib.LoadImageFromTexture(_canvas.Texture);
         Raylib.ImageFlipVertical(ref image);
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
         bool ok = Raylib.ExportImage(image, path);
         Raylib.UnloadImage(image);
         if (ok) log.Info($"Saved the screenshot {path}.");
