@@ -48,7 +48,7 @@ public sealed class GameSession : IDisposable
         var runtime = GameSetup.CreateRuntime(options, log, new SessionInput(session), audio);
         session.Runtime = runtime;
         if (script is not null)
-            session.Replay = new ReplayPlayer(script, () => runtime.Clock.RealTime, name => FindUiElement(runtime, name), log);
+            session.Replay = ReplayPlayer.For(runtime, script);
         session._source = (IInputDevices?)session.Replay ?? devices;
         if (options.Record is not null)
             session.Recorder = ReplayRecorder.Create(options.Record, recordedButtons, session.IsOnScreenButton);
@@ -63,14 +63,6 @@ public sealed class GameSession : IDisposable
         {
             throw new UsageException($"The replay file '{path}' could not be read: {ex.Message}");
         }
-    }
-
-    /// <summary>The canvas rectangle of an active UI element, by path ("Canvas/Panel/Play") or by name ("Play").</summary>
-    public static UiRect? FindUiElement(Runtime runtime, string nameOrPath)
-    {
-        var obj = runtime.Scene.FindByPath(nameOrPath);
-        if (obj is null || !obj.ActiveInHierarchy) obj = runtime.Scene.All(activeOnly: true).FirstOrDefault(o => o.Name == nameOrPath && o.ActiveInHierarchy);
-        return obj is null ? null : UiLayout.RectOf(obj);
     }
 
     /// <summary>The unscaled time at which the run should end by itself, or infinity.</summary>
