@@ -68,9 +68,15 @@ public sealed class RaylibInput : IInputDevices
 
     private static string[] StickButtons(string stick) => [stick + "/left", stick + "/right", stick + "/up", stick + "/down"];
 
+    private readonly HashSet<KeyboardKey> _tapped = new();
+
     public void Poll(InputControls controls)
     {
-        foreach (var (key, path) in Keys) controls.SetButton(path, Raylib.IsKeyDown(key));
+        // A key pressed and released between two frames is still seen: it reads down for this one frame.
+        _tapped.Clear();
+        for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
+            _tapped.Add(key);
+        foreach (var (key, path) in Keys) controls.SetButton(path, Raylib.IsKeyDown(key) || _tapped.Contains(key));
 
         var box = _letterbox();
         Vector2 mouse = Raylib.GetMousePosition();
