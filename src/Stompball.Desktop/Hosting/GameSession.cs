@@ -51,7 +51,14 @@ public sealed class GameSession : IDisposable
             session.Replay = ReplayPlayer.For(runtime, script);
         session._source = (IInputDevices?)session.Replay ?? devices;
         if (options.Record is not null)
-            session.Recorder = ReplayRecorder.Create(options.Record, recordedButtons, session.IsOnScreenButton);
+        {
+            try { session.Recorder = ReplayRecorder.Create(options.Record, recordedButtons, session.IsOnScreenButton); }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                runtime.Dispose();
+                throw new UsageException($"The recording '{options.Record}' cannot be written: {ex.Message}");
+            }
+        }
         return session;
     }
 
