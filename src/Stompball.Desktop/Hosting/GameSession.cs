@@ -81,7 +81,13 @@ public sealed class GameSession : IDisposable
     }
 
     private bool IsOnScreenButton(Vector2 canvasPoint)
-        => Touch.Shown(Runtime.Scenes.ActiveName) && TouchControls.Buttons.Any(b => b.Contains(canvasPoint));
+        => Touch.Shown(TouchScene) && TouchControls.Buttons.Any(b => b.Contains(canvasPoint));
+
+    /// <summary>
+    /// The scene the on-screen buttons serve: the active one, or none while a full-screen advert covers
+    /// the game, so they neither show above it nor steer the ball under it.
+    /// </summary>
+    public string TouchScene => Runtime.Ads is AdsStandIn { ShowingFullScreen: not null } ? "" : Runtime.Scenes.ActiveName;
 
     /// <summary>
     /// The runtime's device: the window's devices or the replay write the frame's values, then the
@@ -94,7 +100,7 @@ public sealed class GameSession : IDisposable
             session._source?.Poll(controls);
             var runtime = session.Runtime;
             if (runtime is null) return;
-            session.Touch.Apply(controls, runtime.Scenes.ActiveName);
+            session.Touch.Apply(controls, session.TouchScene);
             session.Recorder?.Capture(controls, runtime.Clock.RealTime);
         }
     }

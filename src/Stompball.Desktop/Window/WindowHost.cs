@@ -117,7 +117,7 @@ public sealed class WindowHost
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         renderer.Prepare(session.Runtime);
         Presenter.Draw(session.Runtime, renderer);
-        session.Touch.Draw(renderer, session.Runtime.Scenes.ActiveName);
+        session.Touch.Draw(renderer, session.TouchScene);
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
     }
