@@ -164,11 +164,15 @@ public sealed class GameObject : EngineObject
     /// <summary>Bumped whenever a component is added or removed, so caches of what the object carries know to look again.</summary>
     internal int ComponentsVersion { get; private set; }
 
+    /// <summary>Bumped whenever any object gains or loses a component.</summary>
+    internal static int AnyComponentsVersion { get; private set; }
+
     internal Component AttachComponent(Component c)
     {
         c.GameObject = this;
         _components.Add(c);
         ComponentsVersion++;
+        AnyComponentsVersion++;
         Runtime?.Lifecycle.ComponentAdded(c);
         return c;
     }
@@ -177,6 +181,7 @@ public sealed class GameObject : EngineObject
     {
         _components.Remove(c);
         ComponentsVersion++;
+        AnyComponentsVersion++;
     }
 
     internal void RemoveChildOnDestroy(GameObject child) => _children.Remove(child);
