@@ -165,14 +165,15 @@ public sealed class GameObject : EngineObject
     internal int ComponentsVersion { get; private set; }
 
     /// <summary>Bumped whenever any object gains or loses a component.</summary>
-    internal static int AnyComponentsVersion { get; private set; }
+    internal static int AnyComponentsVersion => s_anyComponentsVersion;
+    private static int s_anyComponentsVersion;
 
     internal Component AttachComponent(Component c)
     {
         c.GameObject = this;
         _components.Add(c);
         ComponentsVersion++;
-        AnyComponentsVersion++;
+        Interlocked.Increment(ref s_anyComponentsVersion);
         Runtime?.Lifecycle.ComponentAdded(c);
         return c;
     }
@@ -181,7 +182,7 @@ public sealed class GameObject : EngineObject
     {
         _components.Remove(c);
         ComponentsVersion++;
-        AnyComponentsVersion++;
+        Interlocked.Increment(ref s_anyComponentsVersion);
     }
 
     internal void RemoveChildOnDestroy(GameObject child) => _children.Remove(child);

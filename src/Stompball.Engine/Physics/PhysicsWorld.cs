@@ -21,6 +21,10 @@ public sealed partial class PhysicsWorld
     private Vector2 _gravity = DefaultGravity;
     /// <summary>Kinematic bodies in the simulation, counted when bodies change; without any the search for their trigger overlaps is skipped.</summary>
     private int _kinematicCount;
+    private int _fieldStamp;
+
+    /// <summary>A new mark for a force field's pass, so each body is pushed once per pass.</summary>
+    internal int NextFieldStamp() => ++_fieldStamp;
 
     internal PhysicsWorld(Runtime runtime)
     {
