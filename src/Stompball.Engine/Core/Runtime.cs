@@ -24,6 +24,8 @@ public sealed class Runtime : IDisposable
         Physics = new PhysicsWorld(this);
         Templates = new Templates(this, Content?.JsonFilesIn("templates") ?? new());
         Scenes = new SceneManager(this, Content?.JsonFilesIn("scenes") ?? new(), Content?.ReadBuildList() ?? new());
+        Animations = new AnimationLibrary(this);
+        Ui = new UiSystem(this);
     }
 
     public ContentFolder? Content { get; }
@@ -40,6 +42,15 @@ public sealed class Runtime : IDisposable
     public AssetCatalog Assets { get; } = new();
     public MainThreadQueue MainThread { get; } = new();
     internal Lifecycle Lifecycle { get; }
+
+    /// <summary>The state of every input control, written by the device backend, a replay or a test.</summary>
+    public InputControls Controls { get; } = new();
+    /// <summary>Drawn above the UI and offered pointer and cancel presses first, the last one first.</summary>
+    public List<IOverlay> Overlays { get; } = new();
+    /// <summary>Buttons, selection and navigation of the UI canvases.</summary>
+    public UiSystem Ui { get; }
+    /// <summary>The animation controllers of content/animations, by name.</summary>
+    public AnimationLibrary Animations { get; }
 
     /// <summary>Set by <see cref="Quit"/>; the host ends its loop when it sees it.</summary>
     public bool QuitRequested { get; private set; }
