@@ -24,6 +24,10 @@ public sealed class Runtime : IDisposable
         Physics = new PhysicsWorld(this);
         Templates = new Templates(this, Content?.JsonFilesIn("templates") ?? new());
         Scenes = new SceneManager(this, Content?.JsonFilesIn("scenes") ?? new(), Content?.ReadBuildList() ?? new());
+        Input = new InputSystem(Clock, Log, Content, options.InputDevices);
+        FrameStarting += Input.Update;
+        Audio = new AudioSystem(options.AudioOut ?? new RecordingAudioOut(Clock), Log);
+        Links = new LinkService(options.LinkOpener ?? new RecordingLinkOpener(), Log, LinkService.ReadConfig(Content, Log));
         Animations = new AnimationLibrary(this);
         Ui = new UiSystem(this);
     }
@@ -41,10 +45,13 @@ public sealed class Runtime : IDisposable
     public LayerNames Layers { get; }
     public AssetCatalog Assets { get; } = new();
     public MainThreadQueue MainThread { get; } = new();
+    public InputSystem Input { get; }
+    public AudioSystem Audio { get; }
+    public LinkService Links { get; }
     internal Lifecycle Lifecycle { get; }
 
-    /// <summary>The state of every input control, written by the device backend, a replay or a test.</summary>
-    public InputControls Controls { get; } = new();
+    /// <summary>The state of every input control, written by the device backend, a replay or a test (the input system's).</summary>
+    public InputControls Controls => Input.Controls;
     /// <summary>Drawn above the UI and offered pointer and cancel presses first, the last one first.</summary>
     public List<IOverlay> Overlays { get; } = new();
     /// <summary>Buttons, selection and navigation of the UI canvases.</summary>

@@ -11,4 +11,10 @@ public sealed class RuntimeOptions
     /// <summary>An existing log to write to (it wins over <see cref="LogWriter"/>).</summary>
     public Log? Log { get; init; }
     public IReadOnlyList<Assembly> ComponentAssemblies { get; init; } = Array.Empty<Assembly>();
+    /// <summary>Where input comes from (the window's devices, a replay, a test); none reads nothing.</summary>
+    public IInputDevices? InputDevices { get; init; }
+    /// <summary>Where sound goes; a <see cref="RecordingAudioOut"/> when none is given (tests, headless runs).</summary>
+    public IAudioOut? AudioOut { get; init; }
+    /// <summary>How outside links are opened; a <see cref="RecordingLinkOpener"/> when none is given, so tests never launch anything.</summary>
+    public ILinkOpener? LinkOpener { get; init; }
 }

@@ -18,8 +18,18 @@ public sealed class SceneRunner : IDisposable
             Store = store,
             LogWriter = logWriter,
             ComponentAssemblies = componentAssemblies,
+            InputDevices = Input,
         });
     }
+
+    /// <summary>The scripted device the runtime reads: hold, release and tap controls at frames.</summary>
+    public ScriptedInput Input { get; } = new();
+
+    /// <summary>What was played: the runtime's sound goes to a recorder in a headless run.</summary>
+    public RecordingAudioOut Sound => (RecordingAudioOut)Runtime.Audio.Output;
+
+    /// <summary>The outside links the game asked to open; a headless run records them instead.</summary>
+    public RecordingLinkOpener Links => (RecordingLinkOpener)Runtime.Links.Opener;
 
     public Runtime Runtime { get; }
     public double FrameTime { get; set; } = DefaultFrameTime;
