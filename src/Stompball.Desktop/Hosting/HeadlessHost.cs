@@ -1,4 +1,4 @@
-using Stompball.Engine;
+using Stompball.Desktop.Backends;
 
 namespace Stompball.Desktop.Hosting;
 
@@ -9,9 +9,10 @@ public static class HeadlessHost
 
     public static int Run(LaunchOptions options)
     {
-        using var runtime = GameSetup.CreateRuntime(options, Console.Out);
+        using var session = GameSession.Create(options, Console.Out, devices: null, RaylibInput.ButtonPaths);
+        var runtime = session.Runtime;
         if (!GameSetup.LoadFirstScene(runtime, options)) return 1;
-        double limit = options.Seconds ?? double.PositiveInfinity;
+        double limit = session.EndTime(headless: true);
         while (!runtime.QuitRequested && runtime.Clock.RealTime + 1e-9 < limit)
             runtime.Frame(FrameTime);
         return 0;

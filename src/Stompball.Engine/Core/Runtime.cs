@@ -50,7 +50,7 @@ public sealed class Runtime : IDisposable
     public LinkService Links { get; }
     internal Lifecycle Lifecycle { get; }
 
-    /// <summary>The state of every input control, written by the device backend, a replay or a test (the input system's).</summary>
+    /// <summary>The state of every input control, written by the device backend, a replay or a test.</summary>
     public InputControls Controls => Input.Controls;
     /// <summary>Drawn above the UI and offered pointer and cancel presses first, the last one first.</summary>
     public List<IOverlay> Overlays { get; } = new();
