@@ -27,9 +27,9 @@ public sealed class Runtime : IDisposable
         Input = new InputSystem(Clock, Log, Content, options.InputDevices);
         FrameStarting += Input.Update;
         Audio = new AudioSystem(options.AudioOut ?? new RecordingAudioOut(Clock), Log);
-        Links = new LinkService(options.LinkOpener ?? new RecordingLinkOpener(), Log, LinkService.ReadConfig(Content, Log));
         Animations = new AnimationLibrary(this);
         Ui = new UiSystem(this);
+        Links = new LinkService(options.LinkOpener ?? new RecordingLinkOpener(), Log, LinkService.ReadConfig(Content, Log));
         Ads = new AdsStandIn(this, options.AdsSettings ?? AdsStandInSettings.Load(Content, Log));
     }
 
@@ -53,7 +53,7 @@ public sealed class Runtime : IDisposable
     public IAdsSdk Ads { get; }
     internal Lifecycle Lifecycle { get; }
 
-    /// <summary>The state of every input control, written by the device backend, a replay or a test.</summary>
+    /// <summary>The state of every input control, written by the device backend, a replay or a test (the input system's).</summary>
     public InputControls Controls => Input.Controls;
     /// <summary>Drawn above the UI and offered pointer and cancel presses first, the last one first.</summary>
     public List<IOverlay> Overlays { get; } = new();
