@@ -49,6 +49,25 @@ public sealed class GameRun : IDisposable
         return this;
     }
 
+    /// <summary>
+    /// Starts the ads manager the way the app does, in a scene of its own outside the build, and
+    /// runs until its adverts are on and its move to the next scene is over; a test then goes on
+    /// with its own scenes and a manager whose banners and full-screen adverts work.
+    /// </summary>
+    public GameRun WithAds()
+    {
+        Ads.Settings = new AdsStandInSettings { FormAvailable = false };
+        SceneOf("boot", """{ "name": "AdsManager", "tag": "adsobject", "components": [ { "type": "AdsManager" }, { "type": "adsdes" } ] }""");
+        Load("boot");
+        Seconds(2.6);
+        if (AdsManager.instance is not { adsInitialized: true })
+            throw new InvalidOperationException("The ads manager did not start: " + string.Join("; ", Messages));
+        return this;
+    }
+
+    /// <summary>The banners on screen, by position.</summary>
+    public List<AdPosition> Banners => Ads.Banners.Select(b => b.Position).ToList();
+
     public void Load(string scene)
     {
         if (!Runner.Load(scene))
@@ -77,11 +96,11 @@ public sealed class GameRun : IDisposable
     /// <summary>Presses a button as a player would (nothing happens when it cannot be pressed).</summary>
     public bool Press(string path) => Get<UiButton>(path).Press();
 
-    /// <summary>Taps a control in the next frame and runs that frame.</summary>
+    /// <summary>Taps a control: down in the next frame, up in the one after; runs both frames.</summary>
     public void Tap(string control)
     {
         Input.Tap(control, Input.NextFrame);
-        Frame();
+        Frames(2);
     }
 
     /// <summary>Every active object carrying the tag.</summary>
