@@ -106,7 +106,7 @@ public sealed partial class PhysicsWorld
 
     private void SyncBody(Body b)
     {
-        bool wanted = b.IsActiveAndEnabled && b.GameObject.Runtime is not null;
+        bool wanted = b.Listed && !b.IsDestroyed && b.GameObject.Runtime is not null;
         if (wanted && b.Native is null) CreateNative(b);
         else if (!wanted && b.Native is not null) RemoveNative(b);
         else if (b.Native is not null) ApplySettings(b);
@@ -208,33 +208,38 @@ public sealed partial class PhysicsWorld
 
     private void SyncShape(Shape s)
     {
-        IShapeOwner? owner = s.IsActiveAndEnabled && s.GameObject.Runtime is not null ? ResolveOwner(s) : null;
-        if (s.Owner is not null && (owner != s.Owner || s.NeedsRebuild || owner is null)) Detach(s);
+        bool wanted = s.Listed && !s.IsDestroyed && s.GameObject.Runtime is not null;
+        IShapeOwner? owner = wanted ? ResolveOwner(s) : null;
+        if (s.Owner is not null && (owner != s.Owner || s.NeedsRebuild || owner is null))
+        {
+            Detach(s);
+            // Detaching may have emptied (and removed) the implicit static body just found.
+            owner = wanted ? ResolveOwner(s) : null;
+        }
         s.NeedsRebuild = false;
         if (owner is not null && s.Owner is null) Attach(s, owner);
     }
 
-    /// <summary>The nearest body on the shape's object or above it; an implicit static body when there is none; null while that body is off.</summary>
+    /// <summary>The nearest switched-on body on the shape's object or above it, else an implicit static body for the shape's object.</summary>
     private IShapeOwner? ResolveOwner(Shape s)
     {
-        for (var o = s.GameObject; o is not null; o = o.Parent)
-        {
-            var body = o.GetComponent<Body>();
-            if (body is null) continue;
-            return body.Native is not null ? body : null;
-        }
-        return AnchorFor(s.GameObject);
+        var body = NearestBody(s.GameObject);
+        if (body is null) return AnchorFor(s.GameObject);
+        return body.Native is not null ? body : null;
     }
 
-    private bool NearestOwnerChanged(Shape s)
+    private static Body? NearestBody(GameObject obj)
     {
-        for (var o = s.GameObject; o is not null; o = o.Parent)
+        for (var o = obj; o is not null; o = o.Parent)
         {
-            var body = o.GetComponent<Body>();
-            if (body is not null) return body != s.Owner?.AsBody;
+            var components = o.Components;
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is Body b && b.Listed && !b.IsDestroyed) return b;
         }
-        return s.Owner?.AsBody is not null;
+        return null;
     }
+
+    private static bool NearestOwnerChanged(Shape s) => !ReferenceEquals(NearestBody(s.GameObject), s.Owner?.AsBody);
 
     private StaticAnchor AnchorFor(GameObject obj)
     {
@@ -331,7 +336,7 @@ public sealed partial class PhysicsWorld
     private void SyncJoint(Joint j)
     {
         if (j.Native is not null) RemoveJointNative(j);
-        bool wanted = j.IsActiveAndEnabled && j.GameObject.Runtime is not null;
+        bool wanted = j.Listed && !j.IsDestroyed && j.GameObject.Runtime is not null;
         if (!wanted)
         {
             if (j.InJointList) { _joints.Remove(j); j.InJointList = false; }
@@ -342,8 +347,8 @@ public sealed partial class PhysicsWorld
         if (own?.Native is null) return;
         var connected = j.ConnectedBody;
         ABody other;
-        if (connected is null || connected.IsDestroyed) other = Ground;
-        else if (connected.Native is null) return;
+        if (connected is null) other = Ground;
+        else if (connected.IsDestroyed || connected.Native is null) return; // waits for the connected body; a destroyed one never returns
         else other = connected.Native;
         var native = j.CreateNative(other, own.Native);
         if (native is null) return;
