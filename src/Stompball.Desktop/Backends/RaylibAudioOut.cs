@@ -26,7 +26,7 @@ public sealed unsafe class RaylibAudioOut : IAudioOut, IDisposable
 
     /// <summary>
     /// Opens the audio device and, when it is ready, loads the clips that <paramref name="loadClips"/> makes.
-    /// Without a device it logs one warning and returns the silent output, loading nothing.
+    /// Without a device it logs one warning and returns an output that plays nothing (it only records), loading nothing.
     /// </summary>
     public static IAudioOut Open(Func<IReadOnlyDictionary<string, SynthClip>> loadClips, Log log, bool muted)
     {
@@ -34,7 +34,7 @@ public sealed unsafe class RaylibAudioOut : IAudioOut, IDisposable
         if (!Raylib.IsAudioDeviceReady())
         {
             log.Warning("No audio device is available; the game runs without sound.");
-            return new SilentAudioOut();
+            return new RecordingAudioOut();
         }
         var output = new RaylibAudioOut(log) { Muted = muted };
         IReadOnlyDictionary<string, SynthClip> clips;

@@ -18,7 +18,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Size the font atlas is rasterised at; text is scaled down from it.</summary>
     public const int FontAtlasSize = 96;
 
-    private readonly Dictionary<string, (Texture2D Texture, float PivotX, float PivotY)> _textures = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Texture2D> _textures = new(StringComparer.Ordinal);
     private readonly HashSet<string> _missingReported = new(StringComparer.Ordinal);
     private readonly Log _log;
     private Font _font;
@@ -29,10 +29,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     public int TextureCount => _textures.Count;
 
-    /// <summary>
-    /// Turns sprite pixels into a texture (bilinear, with mipmaps for small draws). Needs the window.
-    /// The sprite's pivot (a fraction of its size from the top left) is where its position lies.
-    /// </summary>
+    /// <summary>Turns sprite pixels into a texture (trilinear, with mipmaps for small draws). Needs the window.</summary>
     public void AddSprite(string name, RasterSprite sprite)
     {
         if (sprite.Width <= 0 || sprite.Height <= 0 || sprite.Rgba.Length < sprite.Width * sprite.Height * 4)
@@ -55,8 +52,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         }
         Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        if (_textures.TryGetValue(name, out var old)) Raylib.UnloadTexture(old.Texture);
-        _textures[name] = (texture, sprite.PivotX, sprite.PivotY);
+        if (_textures.TryGetValue(name, out var old)) Raylib.UnloadTexture(old);
+        _textures[name] = texture;
     }
 
     public bool HasSprite(string name) => _textures.ContainsKey(name);
@@ -111,13 +108,9 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         float rotation = -sprite.Rotation;
         if (_textures.TryGetValue(sprite.Sprite, out var t))
         {
-            var src = new Rectangle(0, 0, t.Texture.Width, t.Texture.Height);
-            if (sprite.FlipX) src.Width = -src.Width;
-            if (sprite.FlipY) src.Height = -src.Height;
-            float px = sprite.FlipX ? 1 - t.PivotX : t.PivotX;
-            float py = sprite.FlipY ? 1 - t.PivotY : t.PivotY;
-            var origin = new Vector2(px * w, py * h);
-            Raylib.DrawTexturePro(t.Texture, src, new Rectangle(at.X, at.Y, w, h), origin, rotation, ToRl(sprite.Tint));
+            // Sprites are centred on their position; a negative source size mirrors the picture.
+            var src = new Rectangle(0, 0, sprite.FlipX ? -t.Width : t.Width, sprite.FlipY ? -t.Height : t.Height);
+            Raylib.DrawTexturePro(t, src, new Rectangle(at.X, at.Y, w, h), new Vector2(w / 2, h / 2), rotation, ToRl(sprite.Tint));
             return;
         }
         ReportMissing(sprite.Sprite);
@@ -148,8 +141,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         if (_textures.TryGetValue(image.Sprite, out var t))
         {
             // Horizontal fill crops the picture from the left: the same share of the texture and of the rect.
-            var src = new Rectangle(0, 0, t.Texture.Width * fill, t.Texture.Height);
-            Raylib.DrawTexturePro(t.Texture, src, dest, Vector2.Zero, 0, ToRl(image.Tint));
+            var src = new Rectangle(0, 0, t.Width * fill, t.Height);
+            Raylib.DrawTexturePro(t, src, dest, Vector2.Zero, 0, ToRl(image.Tint));
             return;
         }
         ReportMissing(image.Sprite);
@@ -204,7 +197,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     public void Dispose()
     {
-        foreach (var t in _textures.Values) Raylib.UnloadTexture(t.Texture);
+        foreach (var t in _textures.Values) Raylib.UnloadTexture(t);
         _textures.Clear();
         if (_ownFont) Raylib.UnloadFont(_font);
         _ownFont = false;

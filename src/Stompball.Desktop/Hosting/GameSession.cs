@@ -15,25 +15,21 @@ public sealed class GameSession : IDisposable
     public const double ReplayTailSeconds = 2.0;
 
     private readonly LaunchOptions _options;
-    private readonly List<IInputDevices> _devices = new();
-    private ReplayScript? _script;
+    private readonly ReplayScript? _script;
+    private IInputDevices? _source;
 
-    private GameSession(LaunchOptions options, Runtime runtime)
+    private GameSession(LaunchOptions options, ReplayScript? script)
     {
         _options = options;
-        Runtime = runtime;
+        _script = script;
         Touch = new TouchControls(options.TouchControls);
-        runtime.FrameStarting += ReadInput;
     }
 
-    public Runtime Runtime { get; }
-    public InputControls Controls { get; } = new();
+    public Runtime Runtime { get; private set; } = null!;
+    public InputControls Controls => Runtime.Input.Controls;
     public TouchControls Touch { get; }
     public ReplayPlayer? Replay { get; private set; }
     public ReplayRecorder? Recorder { get; private set; }
-
-    /// <summary>Finds the canvas rectangle of a UI element by name or path, for replay clicks.</summary>
-    public Func<string, UiRect?> FindUiElement { get; set; } = _ => null;
 
     /// <summary>The velocity of an object's body, for the report; null for an object without one.</summary>
     public Func<GameObject, Vector2?> VelocityOf { get; set; } = BodyVelocity;
@@ -45,18 +41,24 @@ public sealed class GameSession : IDisposable
     /// <see cref="UsageException"/> naming the file and line. <paramref name="devices"/> are the
     /// window's devices; a replay takes their place, so the run is the same on any machine.
     /// </summary>
-    public static GameSession Create(LaunchOptions options, TextWriter logWriter, IInputDevices? devices, IEnumerable<string> recordedButtons)
+    public static GameSession Create(LaunchOptions options, Log log, IInputDevices? devices, IAudioOut? audio, IEnumerable<string> recordedButtons)
     {
-        ReplayScript? script = null;
-        if (options.Replay is not null) script = LoadReplay(options.Replay);
-        var session = new GameSession(options, GameSetup.CreateRuntime(options, logWriter));
-        session._script = script;
+        var script = options.Replay is null ? null : LoadReplay(options.Replay);
+        var session = new GameSession(options, script);
+        var runtime = GameSetup.CreateRuntime(options, log, new SessionInput(session), audio);
+        session.Runtime = runtime;
         if (script is not null)
-            session.Replay = new ReplayPlayer(script, () => session.Runtime.Clock.RealTime, name => session.FindUiElement(name), session.Runtime.Log);
-        if (session.Replay is not null) session._devices.Add(session.Replay);
-        else if (devices is not null) session._devices.Add(devices);
+            session.Replay = ReplayPlayer.For(runtime, script);
+        session._source = (IInputDevices?)session.Replay ?? devices;
         if (options.Record is not null)
-            session.Recorder = ReplayRecorder.Create(options.Record, recordedButtons, session.IsOnScreenButton);
+        {
+            try { session.Recorder = ReplayRecorder.Create(options.Record, recordedButtons, session.IsOnScreenButton); }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                runtime.Dispose();
+                throw new UsageException($"The recording '{options.Record}' cannot be written: {ex.Message}");
+            }
+        }
         return session;
     }
 
@@ -79,14 +81,28 @@ public sealed class GameSession : IDisposable
     }
 
     private bool IsOnScreenButton(Vector2 canvasPoint)
-        => Touch.Shown(Runtime.Scenes.ActiveName) && TouchControls.Buttons.Any(b => b.Contains(canvasPoint));
+        => Touch.Shown(TouchScene) && TouchControls.Buttons.Any(b => b.Contains(canvasPoint));
 
-    private void ReadInput()
+    /// <summary>
+    /// The scene the on-screen buttons serve: the active one, or none while a full-screen advert covers
+    /// the game, so they neither show above it nor steer the ball under it.
+    /// </summary>
+    public string TouchScene => Runtime.Ads is AdsStandIn { ShowingFullScreen: not null } ? "" : Runtime.Scenes.ActiveName;
+
+    /// <summary>
+    /// The runtime's device: the window's devices or the replay write the frame's values, then the
+    /// on-screen buttons add theirs, then the recording notes what changed.
+    /// </summary>
+    private sealed class SessionInput(GameSession session) : IInputDevices
     {
-        Controls.BeginFrame();
-        foreach (var d in _devices) d.Poll(Controls);
-        Touch.Apply(Controls, Runtime.Scenes.ActiveName);
-        Recorder?.Capture(Controls, Runtime.Clock.RealTime);
+        public void Poll(InputControls controls)
+        {
+            session._source?.Poll(controls);
+            var runtime = session.Runtime;
+            if (runtime is null) return;
+            session.Touch.Apply(controls, session.TouchScene);
+            session.Recorder?.Capture(controls, runtime.Clock.RealTime);
+        }
     }
 
     /// <summary>Writes the report when one was asked for; a failure is logged, not thrown.</summary>

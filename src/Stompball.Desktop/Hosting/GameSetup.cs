@@ -2,21 +2,27 @@ using Stompball.Engine;
 
 namespace Stompball.Desktop.Hosting;
 
-/// <summary>Builds the runtime the game runs in: content, saved progress, log and the game's components.</summary>
+/// <summary>Builds the runtime the game runs in: content, saved progress, log, devices, sound and the game's components.</summary>
 public static class GameSetup
 {
-    public static Runtime CreateRuntime(LaunchOptions options, TextWriter logWriter)
+    /// <param name="devices">Where input comes from; null reads nothing.</param>
+    /// <param name="audio">Where sound goes; null records what would have played (headless runs).</param>
+    public static Runtime CreateRuntime(LaunchOptions options, Log log, IInputDevices? devices = null, IAudioOut? audio = null)
     {
-        var log = new Log(logWriter);
         var content = ContentFolder.Locate();
         var store = KeyValueStore.Open(options.DataDir ?? DataFolder.Default(), log);
-        return new Runtime(new RuntimeOptions
+        var runtime = new Runtime(new RuntimeOptions
         {
             Content = content,
             Store = store,
             Log = log,
+            InputDevices = devices,
+            AudioOut = audio,
             ComponentAssemblies = [typeof(Stompball.Game.GameAssembly).Assembly],
         });
+        // The house adverts are drawn above everything and take pointer presses before the UI.
+        if (runtime.Ads.Overlay is { } adverts && !runtime.Overlays.Contains(adverts)) runtime.Overlays.Add(adverts);
+        return runtime;
     }
 
     /// <summary>Loads the scene asked for, or the first of the build list. False when it could not be loaded.</summary>

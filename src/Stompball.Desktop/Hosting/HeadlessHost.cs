@@ -1,4 +1,5 @@
 using Stompball.Desktop.Backends;
+using Stompball.Engine;
 
 namespace Stompball.Desktop.Hosting;
 
@@ -9,7 +10,8 @@ public static class HeadlessHost
 
     public static int Run(LaunchOptions options)
     {
-        using var session = GameSession.Create(options, Console.Out, devices: null, RaylibInput.ButtonPaths);
+        // No devices and no sound card: a replay is the only input, and sounds are recorded, not heard.
+        using var session = GameSession.Create(options, new Log(Console.Out), devices: null, audio: null, RaylibInput.ButtonPaths);
         var runtime = session.Runtime;
         if (!GameSetup.LoadFirstScene(runtime, options)) return 1;
         double limit = session.EndTime(headless: true);

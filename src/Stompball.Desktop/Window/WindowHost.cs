@@ -51,35 +51,39 @@ public sealed class WindowHost
         Raylib.SetTextureFilter(_canvas.Texture, TextureFilter.Bilinear);
 
         int code;
-        var input = new RaylibInput(CurrentLetterbox);
-        using (var session = GameSession.Create(_options, Console.Out, input, RaylibInput.ButtonPaths))
+        var log = new Log(Console.Out);
+        var content = ContentFolder.Locate();
+        var audio = OpenAudio(content, log);
+        try
         {
-            var log = session.Runtime.Log;
+            var input = new RaylibInput(CurrentLetterbox);
+            using var session = GameSession.Create(_options, log, input, audio, RaylibInput.ButtonPaths);
             using var renderer = new RaylibRenderer(log);
-            LoadArt(session.Runtime, renderer);
-            var audio = OpenAudio(session.Runtime);
-            try { code = Loop(session, renderer, audio); }
-            finally
-            {
-                if (audio is IDisposable d) d.Dispose();
-            }
+            ShowLoading();
+            LoadArt(content, log, renderer);
+            code = Loop(session, new InterpolatingRenderer(renderer), audio as RaylibAudioOut);
+        }
+        finally
+        {
+            if (audio is IDisposable d) d.Dispose();
         }
         Raylib.UnloadRenderTexture(_canvas);
         Raylib.CloseWindow();
         return code;
     }
 
+    private const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
+
     private bool RunsInBackground => _options.RunInBackground || _options.Screenshot is not null;
 
     private static Letterbox CurrentLetterbox() => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
-    private int Loop(GameSession session, RaylibRenderer renderer, IAudioOut audio)
+    private int Loop(GameSession session, InterpolatingRenderer renderer, RaylibAudioOut? raylibAudio)
     {
         var runtime = session.Runtime;
         if (!GameSetup.LoadFirstScene(runtime, _options)) return 1;
         double end = session.EndTime(headless: false);
         double? shotAt = _options.Screenshot is null ? null : _options.ScreenshotAt ?? 1.0;
-        var raylibAudio = audio as RaylibAudioOut;
 
         while (!Raylib.WindowShouldClose() && !runtime.QuitRequested)
         {
@@ -102,12 +106,19 @@ public sealed class WindowHost
         return 0;
     }
 
-    private void DrawCanvas(GameSession session, RaylibRenderer renderer)
+    /// <summary>Draws the frame into the canvas: the world, the UI, the overlays, then the on-screen buttons.</summary>
+    private void DrawCanvas(GameSession session, InterpolatingRenderer renderer)
     {
         Raylib.BeginTextureMode(_canvas);
+        // Colours blend as usual, but the canvas stays opaque where see-through things are drawn on it;
+        // otherwise the black behind the canvas would show through them in the window.
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
         Raylib.ClearBackground(Raylib_cs.Color.Black);
-        SceneView.Draw(session.Runtime, renderer);
-        session.Touch.Draw(renderer, session.Runtime.Scenes.ActiveName);
+        renderer.Prepare(session.Runtime);
+        Presenter.Draw(session.Runtime, renderer);
+        session.Touch.Draw(renderer, session.TouchScene);
+        Raylib.EndBlendMode();
         Raylib.EndTextureMode();
     }
 
@@ -129,6 +140,7 @@ public sealed class WindowHost
         if (dir is not null) Directory.CreateDirectory(dir);
         Image image = Raylib.LoadImageFromTexture(_canvas.Texture);
         Raylib.ImageFlipVertical(ref image);
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
         bool ok = Raylib.ExportImage(image, path);
         Raylib.UnloadImage(image);
         if (ok) log.Info($"Saved the screenshot {path}.");
@@ -137,21 +149,22 @@ public sealed class WindowHost
     }
 
     /// <summary>Rasterises the art catalogue once into textures and loads the font; broken art is logged, never fatal.</summary>
-    private static void LoadArt(Runtime runtime, RaylibRenderer renderer)
+    private static void LoadArt(ContentFolder content, Log log, RaylibRenderer renderer)
     {
-        string? font = runtime.Content?.PathOf("fonts", FontFile);
-        string? catalogue = runtime.Content?.PathOf("art", "sprites.json");
-        if (catalogue is not null && File.Exists(catalogue))
+        string font = content.PathOf("fonts", FontFile);
+        string catalogue = content.PathOf("art", "sprites.json");
+        if (File.Exists(catalogue))
         {
             try
             {
-                var fonts = font is not null && File.Exists(font) ? new[] { font } : [];
+                var fonts = File.Exists(font) ? new[] { font } : [];
                 var sprites = SpriteCatalog.Load(catalogue).RasterizeAll(new SvgRasterizer(fonts));
                 foreach (var (name, sprite) in sprites) renderer.AddSprite(name, sprite);
+                if (sprites.TryGetValue(IconSprite, out var icon)) SetIcon(icon);
             }
             catch (ArtLoadException ex)
             {
-                runtime.Log.Error($"The art could not be drawn ({ex.Message}); sprites are shown as plain shapes.");
+                log.Error($"The art could not be drawn ({ex.Message}); sprites are shown as plain shapes.");
             }
         }
         foreach (var (name, sprite) in TouchButtonArt.All())
@@ -160,12 +173,34 @@ public sealed class WindowHost
     }
 
     public const string FontFile = "Comfortaa-Bold.ttf";
+    public const string IconSprite = "ball1";
 
-    private IAudioOut OpenAudio(Runtime runtime)
+    private static unsafe void SetIcon(RasterSprite sprite)
     {
-        string? folder = runtime.Content?.PathOf("sounds");
+        fixed (byte* data = sprite.Rgba)
+        {
+            // The window system copies the pixels.
+            Raylib.SetWindowIcon(new Image { Data = data, Width = sprite.Width, Height = sprite.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+        }
+    }
+
+    /// <summary>One frame with a word on it while the art is drawn, so the window is not left blank.</summary>
+    private static void ShowLoading()
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(new Raylib_cs.Color(143, 211, 255, 255));
+        const string text = "Loading...";
+        int size = Math.Max(20, Raylib.GetScreenHeight() / 14);
+        int width = Raylib.MeasureText(text, size);
+        Raylib.DrawText(text, (Raylib.GetScreenWidth() - width) / 2, (Raylib.GetScreenHeight() - size) / 2, size, new Raylib_cs.Color(45, 32, 64, 255));
+        Raylib.EndDrawing();
+    }
+
+    private IAudioOut OpenAudio(ContentFolder content, Log log)
+    {
+        string folder = content.PathOf("sounds");
         return RaylibAudioOut.Open(
-            () => folder is not null && Directory.Exists(folder) ? SoundLibrary.Load(folder) : new Dictionary<string, SynthClip>(),
-            runtime.Log, _options.Mute);
+            () => Directory.Exists(folder) ? SoundLibrary.Load(folder) : new Dictionary<string, SynthClip>(),
+            log, _options.Mute);
     }
 }
