@@ -24,6 +24,8 @@ public sealed class Runtime : IDisposable
         Physics = new PhysicsWorld(this);
         Templates = new Templates(this, Content?.JsonFilesIn("templates") ?? new());
         Scenes = new SceneManager(this, Content?.JsonFilesIn("scenes") ?? new(), Content?.ReadBuildList() ?? new());
+        Input = new InputSystem(Clock, Log, Content, options.InputDevices);
+        FrameStarting += Input.Update;
     }
 
     public ContentFolder? Content { get; }
@@ -39,6 +41,7 @@ public sealed class Runtime : IDisposable
     public LayerNames Layers { get; }
     public AssetCatalog Assets { get; } = new();
     public MainThreadQueue MainThread { get; } = new();
+    public InputSystem Input { get; }
     internal Lifecycle Lifecycle { get; }
 
     /// <summary>Set by <see cref="Quit"/>; the host ends its loop when it sees it.</summary>

@@ -11,4 +11,6 @@ public sealed class RuntimeOptions
     /// <summary>An existing log to write to (it wins over <see cref="LogWriter"/>).</summary>
     public Log? Log { get; init; }
     public IReadOnlyList<Assembly> ComponentAssemblies { get; init; } = Array.Empty<Assembly>();
+    /// <summary>Where input comes from (the window's devices, a replay, a test); none reads nothing.</summary>
+    public IInputDevices? InputDevices { get; init; }
 }

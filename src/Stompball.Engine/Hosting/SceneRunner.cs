@@ -18,8 +18,12 @@ public sealed class SceneRunner : IDisposable
             Store = store,
             LogWriter = logWriter,
             ComponentAssemblies = componentAssemblies,
+            InputDevices = Input,
         });
     }
+
+    /// <summary>The scripted device the runtime reads: hold, release and tap controls at frames.</summary>
+    public ScriptedInput Input { get; } = new();
 
     public Runtime Runtime { get; }
     public double FrameTime { get; set; } = DefaultFrameTime;

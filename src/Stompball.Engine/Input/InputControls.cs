@@ -34,8 +34,17 @@ public sealed class InputControls
     public bool ReleasedThisFrame(string path) => !IsDown(path) && WasDown(path);
     public bool ChangedThisFrame(string path) => Value(path) != (_before.TryGetValue(path, out var v) ? v : Vector2.Zero);
 
+    /// <summary>The value written to the path, if anything was ever written there.</summary>
+    public bool TryGetValue(string path, out Vector2 value) => _now.TryGetValue(path, out value);
+
+    /// <summary>The value the path had at the end of the previous frame, if anything had been written there.</summary>
+    public bool TryGetPrevious(string path, out Vector2 value) => _before.TryGetValue(path, out value);
+
     /// <summary>Every control written so far (held or not).</summary>
     public IEnumerable<string> KnownPaths => _now.Keys;
+
+    /// <summary>How many controls have been written so far; grows when a device shows a new control (a second finger).</summary>
+    public int KnownCount => _now.Count;
 }
 
 /// <summary>A source of device input (the window's keyboard, mouse, gamepad and touch; a replay; a test).</summary>

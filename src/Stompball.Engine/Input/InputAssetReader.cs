@@ -1,0 +1,263 @@
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.Json;
+using System.Text.RegularExpressions;
+
+namespace Stompball.Engine;
+
+/// <summary>
+/// Reads the action asset with System.Text.Json and checks it, collecting every problem with its place
+/// in the document ("maps[0].actions[1].type: expected one of Value, Button, PassThrough").
+/// </summary>
+internal sealed partial class InputAssetReader
+{
+    private static readonly string[] RootKeys = ["name", "maps", "controlSchemes"];
+    private static readonly string[] MapKeys = ["name", "id", "actions"];
+    private static readonly string[] ActionKeys = ["name", "id", "type", "expectedControlType", "initialStateCheck", "bindings"];
+    private static readonly string[] BindingKeys = ["name", "path", "composite", "parts", "groups"];
+    private static readonly string[] PartKeys = ["part", "path"];
+    private static readonly string[] SchemeKeys = ["name", "bindingGroup", "devices"];
+    private static readonly string[] DeviceKeys = ["path", "optional"];
+    private static readonly string[] ControlTypes = ["Axis", "Button", "Vector2", "Vector3", "Quaternion"];
+    private static readonly string[] Composites = [InputBinding.Axis1D, InputBinding.Vector2D];
+
+    private readonly List<string> _problems = new();
+
+    public static InputActionAsset Read(string json, string fallbackName)
+    {
+        var reader = new InputAssetReader();
+        InputActionAsset? asset = null;
+        try
+        {
+            using var doc = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            asset = reader.Root(doc.RootElement, fallbackName);
+        }
+        catch (JsonException ex)
+        {
+            reader._problems.Add($"(document): not valid JSON at line {(ex.LineNumber ?? 0) + 1}, byte {(ex.BytePositionInLine ?? 0) + 1}");
+        }
+        if (reader._problems.Count > 0 || asset is null) throw new InputAssetException(reader._problems);
+        return asset;
+    }
+
+    private InputActionAsset? Root(JsonElement root, string fallbackName)
+    {
+        if (root.ValueKind != JsonValueKind.Object) { Problem("(document)", "expected an object with \"maps\""); return null; }
+        Keys(root, "", RootKeys);
+        string name = OptionalText(root, "", "name") ?? fallbackName;
+        var maps = new List<InputMapData>();
+        var schemes = new List<InputControlScheme>();
+        if (!root.TryGetProperty("maps", out var mapList)) Problem("maps", "expected a list of maps");
+        else if (mapList.ValueKind != JsonValueKind.Array) Problem("maps", "expected a list of maps");
+        else
+        {
+            int i = 0;
+            foreach (var m in mapList.EnumerateArray())
+            {
+                var map = Map(m, $"maps[{i++}]");
+                if (map is null) continue;
+                if (maps.Any(x => x.Name == map.Name)) Problem($"maps[{i - 1}].name", $"'{map.Name}' names an earlier map already");
+                maps.Add(map);
+            }
+        }
+        if (root.TryGetProperty("controlSchemes", out var schemeList))
+        {
+            if (schemeList.ValueKind != JsonValueKind.Array) Problem("controlSchemes", "expected a list of control schemes");
+            else
+            {
+                int i = 0;
+                foreach (var s in schemeList.EnumerateArray())
+                {
+                    var scheme = Scheme(s, $"controlSchemes[{i++}]");
+                    if (scheme is null) continue;
+                    if (schemes.Any(x => x.Name == scheme.Name)) Problem($"controlSchemes[{i - 1}].name", $"'{scheme.Name}' names an earlier scheme already");
+                    schemes.Add(scheme);
+                }
+            }
+        }
+        return new InputActionAsset(name, maps, schemes);
+    }
+
+    private InputMapData? Map(JsonElement m, string at)
+    {
+        if (!Object(m, at)) return null;
+        Keys(m, at, MapKeys);
+        string? name = RequiredText(m, at, "name");
+        Guid id = Id(m, at, name);
+        var actions = new List<InputActionData>();
+        if (!m.TryGetProperty("actions", out var list) || list.ValueKind != JsonValueKind.Array) Problem(Join(at, "actions"), "expected a list of actions");
+        else
+        {
+            int i = 0;
+            foreach (var a in list.EnumerateArray())
+            {
+                var action = Action(a, $"{at}.actions[{i++}]", name ?? "");
+                if (action is null) continue;
+                if (actions.Any(x => x.Name == action.Name)) Problem($"{at}.actions[{i - 1}].name", $"'{action.Name}' names an earlier action of the map already");
+                actions.Add(action);
+            }
+        }
+        return name is null ? null : new InputMapData(name, id, actions);
+    }
+
+    private InputActionData? Action(JsonElement a, string at, string mapName)
+    {
+        if (!Object(a, at)) return null;
+        Keys(a, at, ActionKeys);
+        string? name = RequiredText(a, at, "name");
+        Guid id = Id(a, at, name is null ? null : mapName + "/" + name);
+        InputActionType? type = null;
+        if (!a.TryGetProperty("type", out var t) || t.ValueKind != JsonValueKind.String || !Enum.TryParse<InputActionType>(t.GetString(), ignoreCase: false, out var parsed) || !Enum.IsDefined(parsed))
+            Problem(Join(at, "type"), "expected one of " + string.Join(", ", Enum.GetNames<InputActionType>()));
+        else type = parsed;
+        string control = OptionalText(a, at, "expectedControlType") ?? "";
+        if (control.Length > 0 && !ControlTypes.Contains(control)) Problem(Join(at, "expectedControlType"), "expected one of " + string.Join(", ", ControlTypes));
+        bool check = OptionalFlag(a, at, "initialStateCheck") ?? false;
+        var bindings = new List<InputBinding>();
+        if (a.TryGetProperty("bindings", out var list))
+        {
+            if (list.ValueKind != JsonValueKind.Array) Problem(Join(at, "bindings"), "expected a list of bindings");
+            else
+            {
+                int i = 0;
+                foreach (var b in list.EnumerateArray())
+                    if (Binding(b, $"{at}.bindings[{i++}]") is { } binding) bindings.Add(binding);
+            }
+        }
+        return name is null || type is null ? null : new InputActionData(name, id, type.Value, control, check, bindings);
+    }
+
+    private InputBinding? Binding(JsonElement b, string at)
+    {
+        if (!Object(b, at)) return null;
+        Keys(b, at, BindingKeys);
+        string name = OptionalText(b, at, "name") ?? "";
+        string groups = OptionalText(b, at, "groups") ?? "";
+        bool hasPath = b.TryGetProperty("path", out _), hasComposite = b.TryGetProperty("composite", out _);
+        if (hasPath == hasComposite)
+        {
+            Problem(at, hasPath ? "has both \"path\" and \"composite\"; a binding is one or the other" : "expected \"path\" or \"composite\"");
+            return null;
+        }
+        if (hasPath)
+        {
+            string? path = OptionalText(b, at, "path");
+            if (path is null) return null;
+            if (path.Length > 0 && !IsControlPath(path)) { Problem(Join(at, "path"), "expected a control path such as \"<Keyboard>/space\" or \"*/{Submit}\""); return null; }
+            if (b.TryGetProperty("parts", out _)) Problem(Join(at, "parts"), "only a composite has parts");
+            return new InputBinding(name, path, null, groups, []);
+        }
+        string? composite = OptionalText(b, at, "composite");
+        if (composite is null) return null;
+        var allowed = InputBinding.PartsOf(composite);
+        if (allowed is null) { Problem(Join(at, "composite"), "expected one of " + string.Join(", ", Composites)); return null; }
+        var parts = new List<InputBindingPart>();
+        if (!b.TryGetProperty("parts", out var list) || list.ValueKind != JsonValueKind.Array || list.GetArrayLength() == 0)
+        {
+            Problem(Join(at, "parts"), $"expected a list of parts ({string.Join(", ", allowed)})");
+            return null;
+        }
+        int i = 0;
+        foreach (var p in list.EnumerateArray())
+        {
+            string pat = $"{at}.parts[{i++}]";
+            if (!Object(p, pat)) continue;
+            Keys(p, pat, PartKeys);
+            string? part = RequiredText(p, pat, "part");
+            if (part is not null && !allowed.Contains(part)) { Problem(Join(pat, "part"), $"expected one of {string.Join(", ", allowed)} (parts of a {composite})"); part = null; }
+            string? path = RequiredText(p, pat, "path");
+            if (path is not null && !IsControlPath(path)) { Problem(Join(pat, "path"), "expected a control path such as \"<Keyboard>/space\""); path = null; }
+            if (part is not null && path is not null) parts.Add(new InputBindingPart(part, path));
+        }
+        return new InputBinding(name, null, composite, groups, parts);
+    }
+
+    private InputControlScheme? Scheme(JsonElement s, string at)
+    {
+        if (!Object(s, at)) return null;
+        Keys(s, at, SchemeKeys);
+        string? name = RequiredText(s, at, "name");
+        string group = OptionalText(s, at, "bindingGroup") ?? name ?? "";
+        var devices = new List<InputDeviceRequirement>();
+        if (!s.TryGetProperty("devices", out var list) || list.ValueKind != JsonValueKind.Array) Problem(Join(at, "devices"), "expected a list of devices");
+        else
+        {
+            int i = 0;
+            foreach (var d in list.EnumerateArray())
+            {
+                string dat = $"{at}.devices[{i++}]";
+                if (!Object(d, dat)) continue;
+                Keys(d, dat, DeviceKeys);
+                string? path = RequiredText(d, dat, "path");
+                if (path is not null && !DeviceLayout().IsMatch(path)) { Problem(Join(dat, "path"), "expected a device such as \"<Keyboard>\""); continue; }
+                bool optional = OptionalFlag(d, dat, "optional") ?? false;
+                if (path is not null) devices.Add(new InputDeviceRequirement(path, optional));
+            }
+        }
+        return name is null ? null : new InputControlScheme(name, group, devices);
+    }
+
+    // ---- small checks ----
+
+    /// <summary>"&lt;Layout&gt;/control[/sub...]" or "*/..." with '*' wildcards in segments and "{Usage}" as the last one.</summary>
+    internal static bool IsControlPath(string path) => ControlPath().IsMatch(path);
+
+    [GeneratedRegex(@"^(<[A-Za-z][A-Za-z0-9]*>|\*)(/([A-Za-z0-9_*]+|\{[A-Za-z]+\}))+$")]
+    private static partial Regex ControlPath();
+
+    [GeneratedRegex(@"^<[A-Za-z][A-Za-z0-9]*>$")]
+    private static partial Regex DeviceLayout();
+
+    private bool Object(JsonElement e, string at)
+    {
+        if (e.ValueKind == JsonValueKind.Object) return true;
+        Problem(at, "expected an object");
+        return false;
+    }
+
+    private void Keys(JsonElement e, string at, string[] allowed)
+    {
+        foreach (var p in e.EnumerateObject())
+            if (!allowed.Contains(p.Name)) Problem(Join(at, p.Name), "unknown property (expected one of " + string.Join(", ", allowed) + ")");
+    }
+
+    private string? RequiredText(JsonElement e, string at, string key)
+    {
+        if (e.TryGetProperty(key, out var v) && v.ValueKind == JsonValueKind.String && v.GetString()!.Length > 0) return v.GetString();
+        Problem(Join(at, key), "expected a text that is not empty");
+        return null;
+    }
+
+    private string? OptionalText(JsonElement e, string at, string key)
+    {
+        if (!e.TryGetProperty(key, out var v)) return null;
+        if (v.ValueKind == JsonValueKind.String) return v.GetString();
+        Problem(Join(at, key), "expected a text");
+        return null;
+    }
+
+    private bool? OptionalFlag(JsonElement e, string at, string key)
+    {
+        if (!e.TryGetProperty(key, out var v)) return null;
+        if (v.ValueKind is JsonValueKind.True or JsonValueKind.False) return v.GetBoolean();
+        Problem(Join(at, key), "expected true or false");
+        return null;
+    }
+
+    /// <summary>The id given in the asset, or one derived from the name so it is the same in every run.</summary>
+    private Guid Id(JsonElement e, string at, string? name)
+    {
+        if (e.TryGetProperty("id", out var v))
+        {
+            if (v.ValueKind == JsonValueKind.String && Guid.TryParse(v.GetString(), out var id)) return id;
+            Problem(Join(at, "id"), "expected a GUID such as \"6f1c2a4e-0b7d-4c1e-9a55-2f3e8d1b7c90\"");
+        }
+        return StableId(name ?? "");
+    }
+
+    internal static Guid StableId(string name) => new(MD5.HashData(Encoding.UTF8.GetBytes(name)));
+
+    private static string Join(string at, string key) => at.Length == 0 ? key : at + "." + key;
+
+    private void Problem(string at, string what) => _problems.Add($"{at}: {what}");
+}

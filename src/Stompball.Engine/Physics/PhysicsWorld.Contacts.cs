@@ -1,0 +1,203 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Common;
+using AContact = nkast.Aether.Physics2D.Dynamics.Contacts.Contact;
+using Vector2 = System.Numerics.Vector2;
+
+namespace Stompball.Engine;
+
+// Contacts are collected while the world steps and handed out after it: begin and end as they
+// happened, then one stay call per step for every pair that was already touching. Each call goes to
+// every enabled component of the shape's object and, when the shape sits on a child, of the body's object.
+public sealed partial class PhysicsWorld
+{
+    private enum ContactPhase : byte { Begin, Stay, End }
+
+    private struct ContactEvent
+    {
+        public ContactPhase Phase;
+        public bool Trigger;
+        public Shape A, B;
+        public GameObject? OwnerA, OwnerB;
+        public Body? BodyA, BodyB;
+        public Vector2 Normal;
+        public int PointCount;
+        public Vector2 P0, P1;
+    }
+
+    private sealed class TouchingPair
+    {
+        public AContact? Native;
+        public Shape A = null!, B = null!;
+        public GameObject? OwnerA, OwnerB;
+        public Body? BodyA, BodyB;
+        public bool Trigger;
+        public bool Fresh;
+        public int Index;
+    }
+
+    private readonly List<ContactEvent> _events = new();
+    private readonly Dictionary<AContact, TouchingPair> _touching = new(ReferenceEqualityComparer.Instance);
+    private readonly List<TouchingPair> _touchingList = new();
+    private readonly Stack<TouchingPair> _pairPool = new();
+    private readonly List<Contact> _contactPool = new();
+    private int _contactsUsed;
+
+    /// <summary>Pairs of shapes touching or overlapping now.</summary>
+    public int TouchingCount => _touchingList.Count + _manualPairs.Count;
+
+    private bool OnBeginContact(AContact c)
+    {
+        if (c.FixtureA.Tag is not Shape a || c.FixtureB.Tag is not Shape b) return true;
+        var pair = _pairPool.Count > 0 ? _pairPool.Pop() : new TouchingPair();
+        pair.Native = c;
+        pair.A = a;
+        pair.B = b;
+        pair.OwnerA = a.OwnerObject;
+        pair.OwnerB = b.OwnerObject;
+        pair.BodyA = a.AttachedBody;
+        pair.BodyB = b.AttachedBody;
+        pair.Trigger = c.FixtureA.IsSensor || c.FixtureB.IsSensor;
+        pair.Fresh = true;
+        pair.Index = _touchingList.Count;
+        _touchingList.Add(pair);
+        _touching[c] = pair;
+        var e = EventOf(pair, ContactPhase.Begin);
+        _events.Add(e);
+        return true;
+    }
+
+    private void OnEndContact(AContact c)
+    {
+        if (!_touching.Remove(c, out var pair)) return;
+        var e = EventOf(pair, ContactPhase.End);
+        _events.Add(e);
+        int index = pair.Index;
+        var last = _touchingList[^1];
+        _touchingList[index] = last;
+        last.Index = index;
+        _touchingList.RemoveAt(_touchingList.Count - 1);
+        pair.Native = null;
+        pair.A = pair.B = null!;
+        pair.OwnerA = pair.OwnerB = null;
+        pair.BodyA = pair.BodyB = null;
+        _pairPool.Push(pair);
+    }
+
+    private static ContactEvent EventOf(TouchingPair pair, ContactPhase phase)
+    {
+        var e = new ContactEvent
+        {
+            Phase = phase,
+            Trigger = pair.Trigger,
+            A = pair.A,
+            B = pair.B,
+            OwnerA = pair.OwnerA,
+            OwnerB = pair.OwnerB,
+            BodyA = pair.BodyA,
+            BodyB = pair.BodyB,
+        };
+        if (phase != ContactPhase.End && !pair.Trigger && pair.Native is { } c)
+        {
+            int count = c.Manifold.PointCount;
+            if (count > 0)
+            {
+                c.GetWorldManifold(out var normal, out FixedArray2<nkast.Aether.Physics2D.Common.Vector2> points);
+                e.Normal = normal.ToN();
+                e.PointCount = count;
+                e.P0 = points[0].ToN();
+                if (count > 1) e.P1 = points[1].ToN();
+            }
+        }
+        return e;
+    }
+
+    /// <summary>Delivers the contact and trigger calls collected during the last step, then applies what they changed.</summary>
+    internal void DispatchContacts()
+    {
+        _locked = true;
+        _contactsUsed = 0;
+        try
+        {
+            int count = _events.Count;
+            for (int i = 0; i < count; i++) Deliver(_events[i]);
+            int touching = _touchingList.Count;
+            for (int i = 0; i < touching; i++)
+            {
+                var pair = _touchingList[i];
+                if (pair.Fresh) { pair.Fresh = false; continue; }
+                Deliver(EventOf(pair, ContactPhase.Stay));
+            }
+        }
+        finally
+        {
+            _events.Clear();
+            _locked = false;
+        }
+        Flush();
+    }
+
+    private void Deliver(in ContactEvent e)
+    {
+        SendTo(e.A.GameObject, e, own: true);
+        if (e.OwnerA is not null && e.OwnerA != e.A.GameObject) SendTo(e.OwnerA, e, own: true);
+        SendTo(e.B.GameObject, e, own: false);
+        if (e.OwnerB is not null && e.OwnerB != e.B.GameObject) SendTo(e.OwnerB, e, own: false);
+    }
+
+    private void SendTo(GameObject obj, in ContactEvent e, bool own)
+    {
+        if (obj.IsDestroyed || !obj.ActiveInHierarchy) return;
+        var contact = RentContact();
+        var ownShape = own ? e.A : e.B;
+        var otherShape = own ? e.B : e.A;
+        contact.Other = otherShape.GameObject;
+        contact.OwnShape = ownShape;
+        contact.OtherShape = otherShape;
+        contact.OtherBody = own ? e.BodyB : e.BodyA;
+        contact.IsTrigger = e.Trigger;
+        contact.Normal = own ? e.Normal : -e.Normal;
+        contact.PointCount = e.PointCount;
+        contact.SetPoint(0, e.P0);
+        contact.SetPoint(1, e.P1);
+        var components = obj.Components;
+        int n = components.Count;
+        for (int i = 0; i < n && i < components.Count; i++)
+        {
+            var c = components[i];
+            if (!c.IsActiveAndEnabled) continue;
+            try
+            {
+                switch (e.Phase, e.Trigger)
+                {
+                    case (ContactPhase.Begin, false): c.OnContactBegin(contact); break;
+                    case (ContactPhase.Stay, false): c.OnContactStay(contact); break;
+                    case (ContactPhase.End, false): c.OnContactEnd(contact); break;
+                    case (ContactPhase.Begin, true): c.OnTriggerBegin(contact); break;
+                    case (ContactPhase.Stay, true): c.OnTriggerStay(contact); break;
+                    default: c.OnTriggerEnd(contact); break;
+                }
+            }
+            catch (Exception ex)
+            {
+                _runtime.Log.Error($"{c.GetType().Name} failed in its {CallName(e.Phase, e.Trigger)} call: {ex.GetType().Name}: {ex.Message}", c.GameObject);
+            }
+        }
+    }
+
+    private static string CallName(ContactPhase phase, bool trigger) => (phase, trigger) switch
+    {
+        (ContactPhase.Begin, false) => "contact begin",
+        (ContactPhase.Stay, false) => "contact stay",
+        (ContactPhase.End, false) => "contact end",
+        (ContactPhase.Begin, true) => "trigger begin",
+        (ContactPhase.Stay, true) => "trigger stay",
+        _ => "trigger end",
+    };
+
+    /// <summary>Contacts handed to behaviours are reused: one stays valid until the next step's calls begin.</summary>
+    private Contact RentContact()
+    {
+        if (_contactsUsed == _contactPool.Count) _contactPool.Add(new Contact());
+        return _contactPool[_contactsUsed++];
+    }
+}

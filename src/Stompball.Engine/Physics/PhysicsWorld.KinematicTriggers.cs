@@ -1,0 +1,119 @@
+using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Dynamics;
+using ABodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
+
+namespace Stompball.Engine;
+
+// The physics library makes no contacts between two bodies that cannot be pushed (kinematic against
+// static or kinematic), yet a moving platform must still hear the trigger zones it passes through.
+// After each step the world looks for such overlaps itself, where one of the shapes is a trigger.
+public sealed partial class PhysicsWorld
+{
+    private sealed class ManualPair
+    {
+        public Shape A = null!, B = null!;
+        public GameObject? OwnerA, OwnerB;
+        public Body? BodyA, BodyB;
+        public int Stamp;
+    }
+
+    private readonly Dictionary<(Fixture, Fixture), ManualPair> _manualPairs = new();
+    private readonly Stack<ManualPair> _manualPool = new();
+    private readonly List<(Fixture, Fixture)> _manualEnded = new();
+    private readonly QueryReportFixtureDelegate _kinematicCallback;
+    private Fixture? _kinematicFixture;
+    private int _manualStamp;
+
+    private void FindKinematicTriggers()
+    {
+        _manualStamp++;
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            var native = _bodies[i].Native!;
+            if (native.BodyType != ABodyType.Kinematic || !native.Enabled) continue;
+            foreach (var f in native.FixtureList)
+            {
+                _kinematicFixture = f;
+                for (int c = 0; c < f.Shape.ChildCount; c++)
+                {
+                    f.GetAABB(out var aabb, c);
+                    _world.QueryAABB(_kinematicCallback, ref aabb);
+                }
+            }
+        }
+        _kinematicFixture = null;
+        if (_manualPairs.Count == 0) return;
+        foreach (var (key, pair) in _manualPairs)
+            if (pair.Stamp != _manualStamp) _manualEnded.Add(key);
+        foreach (var key in _manualEnded) EndManual(key);
+        _manualEnded.Clear();
+    }
+
+    private bool KinematicFixture(Fixture other)
+    {
+        var f = _kinematicFixture!;
+        if (other.Body == f.Body || other.Body.BodyType == ABodyType.Dynamic) return true;
+        if (!f.IsSensor && !other.IsSensor) return true;
+        if (other.Body.BodyType == ABodyType.Kinematic && ((Body)other.Body.Tag).ListIndex < ((Body)f.Body.Tag).ListIndex) return true;
+        if ((f.CollidesWith & other.CollisionCategories) == 0 || (other.CollidesWith & f.CollisionCategories) == 0) return true;
+        if (f.Tag is not Shape a || other.Tag is not Shape b) return true;
+        var key = (f, other);
+        if (_manualPairs.TryGetValue(key, out var existing) && existing.Stamp == _manualStamp) return true;
+        f.Body.GetTransform(out var xfA);
+        other.Body.GetTransform(out var xfB);
+        bool overlaps = false;
+        for (int i = 0; i < f.Shape.ChildCount && !overlaps; i++)
+            for (int j = 0; j < other.Shape.ChildCount && !overlaps; j++)
+                overlaps = Collision.TestOverlap(f.Shape, i, other.Shape, j, ref xfA, ref xfB);
+        if (!overlaps) return true;
+        if (existing is not null)
+        {
+            existing.Stamp = _manualStamp;
+            _events.Add(ManualEvent(existing, ContactPhase.Stay));
+            return true;
+        }
+        var pair = _manualPool.Count > 0 ? _manualPool.Pop() : new ManualPair();
+        pair.A = a;
+        pair.B = b;
+        pair.OwnerA = a.OwnerObject;
+        pair.OwnerB = b.OwnerObject;
+        pair.BodyA = a.AttachedBody;
+        pair.BodyB = b.AttachedBody;
+        pair.Stamp = _manualStamp;
+        _manualPairs[key] = pair;
+        _events.Add(ManualEvent(pair, ContactPhase.Begin));
+        return true;
+    }
+
+    private static ContactEvent ManualEvent(ManualPair pair, ContactPhase phase) => new()
+    {
+        Phase = phase,
+        Trigger = true,
+        A = pair.A,
+        B = pair.B,
+        OwnerA = pair.OwnerA,
+        OwnerB = pair.OwnerB,
+        BodyA = pair.BodyA,
+        BodyB = pair.BodyB,
+    };
+
+    private void EndManual((Fixture, Fixture) key)
+    {
+        if (!_manualPairs.Remove(key, out var pair)) return;
+        _events.Add(ManualEvent(pair, ContactPhase.End));
+        pair.A = pair.B = null!;
+        pair.OwnerA = pair.OwnerB = null;
+        pair.BodyA = pair.BodyB = null;
+        _manualPool.Push(pair);
+    }
+
+    /// <summary>Ends the overlaps found by hand of a shape that leaves the world.</summary>
+    private void EndManualPairsOf(Shape s)
+    {
+        if (_manualPairs.Count == 0) return;
+        foreach (var (key, pair) in _manualPairs)
+            if (pair.A == s || pair.B == s) _manualEnded.Add(key);
+        foreach (var key in _manualEnded) EndManual(key);
+        _manualEnded.Clear();
+    }
+}
