@@ -26,6 +26,9 @@ public sealed class Runtime : IDisposable
         Scenes = new SceneManager(this, Content?.JsonFilesIn("scenes") ?? new(), Content?.ReadBuildList() ?? new());
         Input = new InputSystem(Clock, Log, Content, options.InputDevices);
         FrameStarting += Input.Update;
+        Audio = new AudioSystem(options.AudioOut ?? new RecordingAudioOut(Clock), Log);
+        Animations = new AnimationLibrary(this);
+        Ui = new UiSystem(this);
     }
 
     public ContentFolder? Content { get; }
@@ -42,7 +45,17 @@ public sealed class Runtime : IDisposable
     public AssetCatalog Assets { get; } = new();
     public MainThreadQueue MainThread { get; } = new();
     public InputSystem Input { get; }
+    public AudioSystem Audio { get; }
     internal Lifecycle Lifecycle { get; }
+
+    /// <summary>The state of every input control, written by the device backend, a replay or a test (the input system's).</summary>
+    public InputControls Controls => Input.Controls;
+    /// <summary>Drawn above the UI and offered pointer and cancel presses first, the last one first.</summary>
+    public List<IOverlay> Overlays { get; } = new();
+    /// <summary>Buttons, selection and navigation of the UI canvases.</summary>
+    public UiSystem Ui { get; }
+    /// <summary>The animation controllers of content/animations, by name.</summary>
+    public AnimationLibrary Animations { get; }
 
     /// <summary>Set by <see cref="Quit"/>; the host ends its loop when it sees it.</summary>
     public bool QuitRequested { get; private set; }

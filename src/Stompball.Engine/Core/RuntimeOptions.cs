@@ -13,4 +13,6 @@ public sealed class RuntimeOptions
     public IReadOnlyList<Assembly> ComponentAssemblies { get; init; } = Array.Empty<Assembly>();
     /// <summary>Where input comes from (the window's devices, a replay, a test); none reads nothing.</summary>
     public IInputDevices? InputDevices { get; init; }
+    /// <summary>Where sound goes; a <see cref="RecordingAudioOut"/> when none is given (tests, headless runs).</summary>
+    public IAudioOut? AudioOut { get; init; }
 }

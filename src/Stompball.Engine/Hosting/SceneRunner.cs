@@ -25,6 +25,9 @@ public sealed class SceneRunner : IDisposable
     /// <summary>The scripted device the runtime reads: hold, release and tap controls at frames.</summary>
     public ScriptedInput Input { get; } = new();
 
+    /// <summary>What was played: the runtime's sound goes to a recorder in a headless run.</summary>
+    public RecordingAudioOut Sound => (RecordingAudioOut)Runtime.Audio.Output;
+
     public Runtime Runtime { get; }
     public double FrameTime { get; set; } = DefaultFrameTime;
     public KeyValueStore Store => Runtime.Store;

@@ -1,0 +1,58 @@
+namespace Stompball.Engine;
+
+/// <summary>
+/// The runtime's sound (runtime.Audio): plays clips through the output backend and holds the output's
+/// master volume and global pause. Volumes run from 0 to 1. A failing backend is logged, never thrown.
+/// </summary>
+public sealed class AudioSystem
+{
+    private readonly Log _log;
+
+    public AudioSystem(IAudioOut output, Log log)
+    {
+        Output = output;
+        _log = log;
+    }
+
+    public IAudioOut Output { get; }
+
+    /// <summary>0 to 1 over everything played; the sound switches of the game set exactly 0 or 1.</summary>
+    public float MasterVolume
+    {
+        get => Output.MasterVolume;
+        set => Output.MasterVolume = Clamp(value);
+    }
+
+    /// <summary>While paused nothing is heard; loops go on from where they were when unpaused.</summary>
+    public bool Paused
+    {
+        get => Output.Paused;
+        set => Output.Paused = value;
+    }
+
+    public void PlayOneShot(SoundClip? clip, float volume = 1f)
+    {
+        if (clip is null) return;
+        Guard(() => Output.PlayOneShot(clip.Name, Clamp(volume)), clip.Name);
+    }
+
+    /// <summary>Starts a looping clip; -1 when the backend could not.</summary>
+    internal int StartLoop(SoundClip clip, float volume)
+    {
+        int voice = -1;
+        Guard(() => voice = Output.StartLoop(clip.Name, Clamp(volume)), clip.Name);
+        return voice;
+    }
+
+    internal void SetLoopVolume(int voice, float volume) => Guard(() => Output.SetLoopVolume(voice, Clamp(volume)), $"voice {voice}");
+
+    internal void StopLoop(int voice) => Guard(() => Output.StopLoop(voice), $"voice {voice}");
+
+    internal static float Clamp(float v) => float.IsFinite(v) ? Math.Clamp(v, 0f, 1f) : 0f;
+
+    private void Guard(Action play, string what)
+    {
+        try { play(); }
+        catch (Exception ex) { _log.Error($"The sound output failed on {what}: {ex.GetType().Name}: {ex.Message}"); }
+    }
+}

@@ -1,0 +1,98 @@
+namespace Stompball.Engine;
+
+/// <summary>
+/// Draws a runtime's frame: the world through the main camera (sprites by sorting layer, sorting
+/// order and creation order; then particles; then trails), the UI canvases from the lowest sorting
+/// order up (each object's image, then its text, in hierarchy order), then the overlays.
+/// </summary>
+public static class Presenter
+{
+    [ThreadStatic] private static Lists? t_lists;
+
+    public static void Draw(Runtime runtime, IRenderer renderer)
+    {
+        var lists = t_lists ??= new Lists();
+        lists.Clear();
+        var roots = runtime.Scene.Roots;
+        for (int i = 0; i < roots.Count; i++) Collect(roots[i], lists);
+        lists.Sprites.Sort(SpriteOrder.Instance);
+
+        renderer.BeginWorld(Camera.ViewOf(runtime));
+        foreach (var s in lists.Sprites)
+            if (s.TryDescribe(out var draw)) renderer.Sprite(draw);
+        foreach (var e in lists.Emitters) e.DrawTo(renderer);
+        foreach (var t in lists.Trails) t.DrawTo(renderer);
+        renderer.EndWorld();
+
+        UiTree.Canvases(runtime, lists.Canvases);
+        foreach (var canvas in lists.Canvases)
+        {
+            UiTree.Objects(canvas, lists.UiObjects);
+            foreach (var obj in lists.UiObjects) DrawUi(obj, renderer);
+        }
+
+        var overlays = runtime.Overlays;
+        for (int i = 0; i < overlays.Count; i++) overlays[i].Draw(renderer);
+    }
+
+    private static void DrawUi(GameObject obj, IRenderer renderer)
+    {
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is UiImage { Enabled: true, IsDestroyed: false } image && image.TryDescribe(out var draw)) renderer.UiImage(draw);
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not UiText { Enabled: true, IsDestroyed: false } text || text.Text.Length == 0 || text.Color.A <= 0) continue;
+            var space = UiLayout.SpaceOf(obj);
+            renderer.UiText(new UiTextDraw(text.Text, space.ToCanvas(), text.FontSize * MathF.Abs(space.Scale.Y), text.Color, text.Align));
+        }
+    }
+
+    private static void Collect(GameObject obj, Lists lists)
+    {
+        if (obj.IsDestroyed || !obj.ActiveSelf) return;
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (!c.Enabled || c.IsDestroyed) continue;
+            switch (c)
+            {
+                case SpriteRenderer s: lists.Sprites.Add(s); break;
+                case ParticleEmitter e: lists.Emitters.Add(e); break;
+                case Trail t: lists.Trails.Add(t); break;
+            }
+        }
+        var children = obj.Children;
+        for (int i = 0; i < children.Count; i++) Collect(children[i], lists);
+    }
+
+    private sealed class Lists
+    {
+        public readonly List<SpriteRenderer> Sprites = new();
+        public readonly List<ParticleEmitter> Emitters = new();
+        public readonly List<Trail> Trails = new();
+        public readonly List<Canvas> Canvases = new();
+        public readonly List<GameObject> UiObjects = new();
+
+        public void Clear()
+        {
+            Sprites.Clear();
+            Emitters.Clear();
+            Trails.Clear();
+        }
+    }
+
+    private sealed class SpriteOrder : IComparer<SpriteRenderer>
+    {
+        public static readonly SpriteOrder Instance = new();
+
+        public int Compare(SpriteRenderer? a, SpriteRenderer? b)
+        {
+            int c = a!.SortingLayer.CompareTo(b!.SortingLayer);
+            if (c != 0) return c;
+            c = a.SortingOrder.CompareTo(b.SortingOrder);
+            return c != 0 ? c : a.CreationIndex.CompareTo(b.CreationIndex);
+        }
+    }
+}

@@ -1,0 +1,18 @@
+namespace Stompball.Engine;
+
+/// <summary>
+/// The root of a UI layer: a 1920 × 1080 canvas (origin top left, y down) that the desktop scales and
+/// letterboxes to the window. Canvases are drawn from low to high <see cref="SortingOrder"/>, equal
+/// ones in hierarchy order, all above the world.
+/// </summary>
+public sealed class Canvas : Component
+{
+    public const float Width = 1920f;
+    public const float Height = 1080f;
+
+    public int SortingOrder;
+    /// <summary>Whether keyboard and gamepad navigation may select this canvas's buttons.</summary>
+    public bool Navigation = true;
+
+    protected internal override bool WantsUpdates => false;
+}

@@ -1,0 +1,39 @@
+using System.Numerics;
+
+namespace Stompball.Engine;
+
+/// <summary>Chooses the button that keyboard or gamepad navigation moves to.</summary>
+internal static class UiNavigation
+{
+    /// <summary>How much sideways distance counts against a candidate, compared with distance along the direction.</summary>
+    private const float SidewaysWeight = 2f;
+
+    public static Vector2 Unit(NavigateDirection d) => d switch
+    {
+        NavigateDirection.Up => new Vector2(0, -1),
+        NavigateDirection.Down => new Vector2(0, 1),
+        NavigateDirection.Left => new Vector2(-1, 0),
+        NavigateDirection.Right => new Vector2(1, 0),
+        _ => Vector2.Zero,
+    };
+
+    /// <summary>The nearest candidate whose centre lies in the direction (canvas y points down), or null.</summary>
+    public static UiButton? Nearest(UiButton from, List<UiButton> candidates, NavigateDirection direction)
+    {
+        Vector2 dir = Unit(direction);
+        Vector2 origin = UiLayout.RectOf(from.GameObject).Center;
+        UiButton? best = null;
+        float bestScore = float.MaxValue;
+        foreach (var b in candidates)
+        {
+            if (b == from) continue;
+            Vector2 d = UiLayout.RectOf(b.GameObject).Center - origin;
+            float along = Vector2.Dot(d, dir);
+            if (along <= 0.5f) continue;
+            float sideways = MathF.Abs(d.X * dir.Y - d.Y * dir.X);
+            float score = along + SidewaysWeight * sideways;
+            if (score < bestScore) { bestScore = score; best = b; }
+        }
+        return best;
+    }
+}

@@ -1,0 +1,184 @@
+using System.Numerics;
+
+namespace Stompball.Engine;
+
+/// <summary>
+/// The runtime's UI: reads pointer, navigation, submit and cancel presses before the behaviours'
+/// frame calls (so they see a press's effects in the same frame), offers pointer and cancel presses
+/// to the overlays first, hands pointer presses to the topmost usable button under the pointer,
+/// moves the selection between usable buttons and presses the selected one on submit.
+/// </summary>
+public sealed class UiSystem
+{
+    private readonly Runtime _runtime;
+    private readonly List<Canvas> _canvases = new();
+    private readonly List<GameObject> _objects = new();
+    private readonly List<GameObject> _targets = new();
+    private readonly List<UiButton> _buttons = new();
+    private UiButton? _selected;
+    private UiButton? _held;
+    private int _checkedLoads = -1;
+
+    internal UiSystem(Runtime runtime)
+    {
+        _runtime = runtime;
+        runtime.BeforeFrameCalls += Update;
+    }
+
+    public UiInput Input { get; } = new();
+
+    /// <summary>The selected button: navigation moves it, submit presses it. Cleared when it leaves the screen.</summary>
+    public UiButton? Selected
+    {
+        get => _selected.IsAlive() ? _selected : null;
+        set => _selected = value.IsAlive() ? value : null;
+    }
+
+    /// <summary>This frame's pointer press went to an overlay or the UI (so the game may ignore it).</summary>
+    public bool PointerPressTaken { get; private set; }
+
+    /// <summary>Cancel was pressed this frame and no overlay took it.</summary>
+    public bool CancelPressed { get; private set; }
+
+    /// <summary>The button a pointer press at the canvas point would press, or null.</summary>
+    public UiButton? ButtonAt(Vector2 canvasPoint) => HitTest(canvasPoint, out _);
+
+    /// <summary>Checks the bound operation of every button of the scene, active or not; each problem is logged as an error.</summary>
+    public List<string> CheckButtons()
+    {
+        var problems = new List<string>();
+        foreach (var obj in _runtime.Scene.All())
+            foreach (var c in obj.Components)
+                if (c is UiButton b && !b.IsDestroyed && b.CheckBinding() is { } problem)
+                {
+                    problems.Add(problem);
+                    _runtime.Log.Error(problem, obj);
+                }
+        return problems;
+    }
+
+    internal void Update()
+    {
+        Input.Read(_runtime.Controls);
+        PointerPressTaken = false;
+        CancelPressed = false;
+        if (_runtime.Scenes.LoadCount != _checkedLoads)
+        {
+            _checkedLoads = _runtime.Scenes.LoadCount;
+            CheckButtons();
+        }
+        if (_selected is not null && !_selected.IsActiveAndEnabled) _selected = null;
+        if (_held is not null && !(Input.PointerHeld || Input.SubmitHeld)) Release();
+
+        if (Input.PointerPressed) PointerPress(Input.PointerPosition);
+        if (Input.Navigate != NavigateDirection.None) Navigate(Input.Navigate);
+        if (Input.SubmitPressed && Selected is { CanPress: true } selected)
+        {
+            Hold(selected);
+            selected.Press();
+        }
+        if (Input.CancelPressed && !OfferCancel()) CancelPressed = true;
+    }
+
+    private void PointerPress(Vector2 point)
+    {
+        if (OfferPress(point)) { PointerPressTaken = true; return; }
+        var button = HitTest(point, out bool blocked);
+        if (button is null) { PointerPressTaken = blocked; return; }
+        PointerPressTaken = true;
+        if (UiTree.CanvasOf(button.GameObject) is { Navigation: true }) _selected = button;
+        Hold(button);
+        button.Press();
+    }
+
+    private bool OfferPress(Vector2 point)
+    {
+        var overlays = _runtime.Overlays;
+        for (int i = overlays.Count - 1; i >= 0; i--)
+        {
+            try { if (overlays[i].TakePointerPress(point)) return true; }
+            catch (Exception ex) { _runtime.Log.Error($"An overlay failed to take a press: {ex.GetType().Name}: {ex.Message}"); }
+        }
+        return false;
+    }
+
+    private bool OfferCancel()
+    {
+        var overlays = _runtime.Overlays;
+        for (int i = overlays.Count - 1; i >= 0; i--)
+        {
+            try { if (overlays[i].TakeCancel()) return true; }
+            catch (Exception ex) { _runtime.Log.Error($"An overlay failed to take a cancel press: {ex.GetType().Name}: {ex.Message}"); }
+        }
+        return false;
+    }
+
+    private UiButton? HitTest(Vector2 point, out bool blocked)
+    {
+        blocked = false;
+        _targets.Clear();
+        UiTree.Canvases(_runtime, _canvases);
+        foreach (var canvas in _canvases)
+        {
+            UiTree.Objects(canvas, _objects);
+            foreach (var obj in _objects)
+                if (ButtonOf(obj) is not null || BlockerOf(obj) is not null) _targets.Add(obj);
+        }
+        for (int i = _targets.Count - 1; i >= 0; i--)
+        {
+            var obj = _targets[i];
+            if (!UiLayout.RectOf(obj).Contains(point)) continue;
+            var button = ButtonOf(obj);
+            if (button is { CanPress: true }) return button;
+            if (BlockerOf(obj) is not null) { blocked = true; return null; }
+        }
+        return null;
+    }
+
+    private void Navigate(NavigateDirection direction)
+    {
+        _buttons.Clear();
+        UiTree.Canvases(_runtime, _canvases);
+        foreach (var canvas in _canvases)
+        {
+            if (!canvas.Navigation) continue;
+            UiTree.Objects(canvas, _objects);
+            foreach (var obj in _objects)
+                if (ButtonOf(obj) is { CanPress: true } b) _buttons.Add(b);
+        }
+        if (_buttons.Count == 0) return;
+        var from = Selected;
+        if (from is null)
+        {
+            _selected = _buttons.Find(b => b.SelectFirst) ?? _buttons[0];
+            return;
+        }
+        var next = UiNavigation.Nearest(from, _buttons, direction);
+        if (next is not null) _selected = next;
+    }
+
+    private void Hold(UiButton button)
+    {
+        if (_held is not null && _held != button) _held.IsHeld = false;
+        _held = button;
+        button.IsHeld = true;
+    }
+
+    private void Release()
+    {
+        if (_held.IsAlive()) _held.IsHeld = false;
+        _held = null;
+    }
+
+    private static UiButton? ButtonOf(GameObject obj)
+    {
+        var b = obj.GetComponent<UiButton>();
+        return b is not null && b.Enabled ? b : null;
+    }
+
+    private static UiImage? BlockerOf(GameObject obj)
+    {
+        var img = obj.GetComponent<UiImage>();
+        return img is { Enabled: true, BlocksPointer: true } ? img : null;
+    }
+}
