@@ -29,6 +29,7 @@ public sealed class Runtime : IDisposable
         Audio = new AudioSystem(options.AudioOut ?? new RecordingAudioOut(Clock), Log);
         Animations = new AnimationLibrary(this);
         Ui = new UiSystem(this);
+        Links = new LinkService(options.LinkOpener ?? new RecordingLinkOpener(), Log, LinkService.ReadConfig(Content, Log));
     }
 
     public ContentFolder? Content { get; }
@@ -46,6 +47,7 @@ public sealed class Runtime : IDisposable
     public MainThreadQueue MainThread { get; } = new();
     public InputSystem Input { get; }
     public AudioSystem Audio { get; }
+    public LinkService Links { get; }
     internal Lifecycle Lifecycle { get; }
 
     /// <summary>The state of every input control, written by the device backend, a replay or a test (the input system's).</summary>

@@ -15,4 +15,6 @@ public sealed class RuntimeOptions
     public IInputDevices? InputDevices { get; init; }
     /// <summary>Where sound goes; a <see cref="RecordingAudioOut"/> when none is given (tests, headless runs).</summary>
     public IAudioOut? AudioOut { get; init; }
+    /// <summary>How outside links are opened; a <see cref="RecordingLinkOpener"/> when none is given, so tests never launch anything.</summary>
+    public ILinkOpener? LinkOpener { get; init; }
 }

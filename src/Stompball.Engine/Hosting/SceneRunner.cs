@@ -28,6 +28,9 @@ public sealed class SceneRunner : IDisposable
     /// <summary>What was played: the runtime's sound goes to a recorder in a headless run.</summary>
     public RecordingAudioOut Sound => (RecordingAudioOut)Runtime.Audio.Output;
 
+    /// <summary>The outside links the game asked to open; a headless run records them instead.</summary>
+    public RecordingLinkOpener Links => (RecordingLinkOpener)Runtime.Links.Opener;
+
     public Runtime Runtime { get; }
     public double FrameTime { get; set; } = DefaultFrameTime;
     public KeyValueStore Store => Runtime.Store;
