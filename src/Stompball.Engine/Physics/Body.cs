@@ -47,9 +47,10 @@ public sealed class Body : Component, IShapeOwner
     /// <summary>Multiplier of the world's gravity for this body (0 floats, 1 falls normally).</summary>
     public float GravityScale { get => _gravityScale; set { if (_gravityScale == value) return; _gravityScale = value; Changed(); } }
 
-    /// <summary>Each step the velocity is divided by (1 + drag × step length).</summary>
+    /// <summary>Each step the velocity is multiplied by (1 − drag × step length), never below 0.</summary>
     public float LinearDrag { get => _linearDrag; set { if (_linearDrag == value) return; _linearDrag = value; Changed(); } }
 
+    /// <summary>Each step the angular velocity is multiplied by (1 − drag × step length), never below 0.</summary>
     public float AngularDrag { get => _angularDrag; set { if (_angularDrag == value) return; _angularDrag = value; Changed(); } }
 
     /// <summary>The body keeps its rotation whatever hits it.</summary>

@@ -31,12 +31,15 @@ public sealed partial class PhysicsWorld
         {
             var native = _bodies[i].Native!;
             if (native.BodyType != ABodyType.Kinematic || !native.Enabled) continue;
-            foreach (var f in native.FixtureList)
+            native.GetTransform(out var xf);
+            for (int k = 0; k < native.FixtureList.Count; k++)
             {
+                var f = native.FixtureList[k];
                 _kinematicFixture = f;
                 for (int c = 0; c < f.Shape.ChildCount; c++)
                 {
-                    f.GetAABB(out var aabb, c);
+                    // The fixture's own bounds lag behind a moved kinematic body; work them out from its pose.
+                    f.Shape.ComputeAABB(out var aabb, ref xf, c);
                     _world.QueryAABB(_kinematicCallback, ref aabb);
                 }
             }
@@ -64,7 +67,7 @@ public sealed partial class PhysicsWorld
         bool overlaps = false;
         for (int i = 0; i < f.Shape.ChildCount && !overlaps; i++)
             for (int j = 0; j < other.Shape.ChildCount && !overlaps; j++)
-                overlaps = Collision.TestOverlap(f.Shape, i, other.Shape, j, ref xfA, ref xfB);
+                overlaps = _overlap.Test(f.Shape, i, ref xfA, other.Shape, j, ref xfB);
         if (!overlaps) return true;
         if (existing is not null)
         {

@@ -20,6 +20,7 @@ public sealed partial class PhysicsWorld
     private readonly RayCastReportFixtureDelegate _rayCallback;
     private readonly QueryReportFixtureDelegate _pointCallback;
     private readonly ACircle _probe = new(1f, 0f);
+    private readonly ShapeOverlap _overlap = new();
     private readonly RayHitComparer _rayComparer = new();
     private Transform _probeTransform;
     private QueryMode _queryMode;
@@ -89,7 +90,7 @@ public sealed partial class PhysicsWorld
         f.Body.GetTransform(out var xf);
         bool overlaps = false;
         for (int i = 0; i < f.Shape.ChildCount && !overlaps; i++)
-            overlaps = Collision.TestOverlap(_probe, 0, f.Shape, i, ref _probeTransform, ref xf);
+            overlaps = _overlap.Test(_probe, 0, ref _probeTransform, f.Shape, i, ref xf);
         if (!overlaps) return true;
         _queryFirst ??= shape;
         if (_queryMode != QueryMode.All) return false;

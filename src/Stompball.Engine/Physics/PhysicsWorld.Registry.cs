@@ -106,7 +106,7 @@ public sealed partial class PhysicsWorld
 
     private void SyncBody(Body b)
     {
-        bool wanted = b.IsActiveAndEnabled && b.GameObject.Runtime is not null;
+        bool wanted = b.Listed && !b.IsDestroyed && b.GameObject.Runtime is not null;
         if (wanted && b.Native is null) CreateNative(b);
         else if (!wanted && b.Native is not null) RemoveNative(b);
         else if (b.Native is not null) ApplySettings(b);
@@ -208,8 +208,14 @@ public sealed partial class PhysicsWorld
 
     private void SyncShape(Shape s)
     {
-        IShapeOwner? owner = s.IsActiveAndEnabled && s.GameObject.Runtime is not null ? ResolveOwner(s) : null;
-        if (s.Owner is not null && (owner != s.Owner || s.NeedsRebuild || owner is null)) Detach(s);
+        bool wanted = s.Listed && !s.IsDestroyed && s.GameObject.Runtime is not null;
+        IShapeOwner? owner = wanted ? ResolveOwner(s) : null;
+        if (s.Owner is not null && (owner != s.Owner || s.NeedsRebuild || owner is null))
+        {
+            Detach(s);
+            // Detaching may have emptied (and removed) the implicit static body just found.
+            owner = wanted ? ResolveOwner(s) : null;
+        }
         s.NeedsRebuild = false;
         if (owner is not null && s.Owner is null) Attach(s, owner);
     }
@@ -331,7 +337,7 @@ public sealed partial class PhysicsWorld
     private void SyncJoint(Joint j)
     {
         if (j.Native is not null) RemoveJointNative(j);
-        bool wanted = j.IsActiveAndEnabled && j.GameObject.Runtime is not null;
+        bool wanted = j.Listed && !j.IsDestroyed && j.GameObject.Runtime is not null;
         if (!wanted)
         {
             if (j.InJointList) { _joints.Remove(j); j.InJointList = false; }

@@ -6,9 +6,18 @@ namespace Stompball.Engine;
 /// <summary>
 /// Keeps the two anchors at <see cref="Distance"/> from each other (the distance they had when joined
 /// while <see cref="AutoDistance"/> is on). With a <see cref="Frequency"/> above 0 it acts as a spring.
+/// The connected anchor is the connected body's origin unless set.
 /// </summary>
 public class DistanceJoint : Joint
 {
+    /// <summary>The smallest distance the joint keeps; a rod of no length cannot point anywhere.</summary>
+    public const float MinDistance = 0.005f;
+
+    public DistanceJoint()
+    {
+        AutoConnectedAnchor = false;
+    }
+
     private float _distance = 1f;
     private bool _autoDistance = true;
     private float _frequency;
@@ -25,8 +34,10 @@ public class DistanceJoint : Joint
 
     internal override AJoint? CreateNative(ABody a, ABody b)
     {
-        var joint = new nkast.Aether.Physics2D.Dynamics.Joints.DistanceJoint(a, b, ConnectedLocalAnchor(a, b).ToA(), LocalAnchor.ToA(), false);
-        if (_autoDistance) _distance = joint.Length;
+        var anchorA = ConnectedLocalAnchor(a, b).ToA();
+        var anchorB = LocalAnchor.ToA();
+        var joint = new nkast.Aether.Physics2D.Dynamics.Joints.DistanceJoint(a, b, anchorA, anchorB, false);
+        if (_autoDistance) _distance = (a.GetWorldPoint(anchorA) - b.GetWorldPoint(anchorB)).Length();
         Configure(joint);
         return joint;
     }
@@ -43,7 +54,7 @@ public class DistanceJoint : Joint
 
     private void Configure(nkast.Aether.Physics2D.Dynamics.Joints.DistanceJoint d)
     {
-        d.Length = _distance;
+        d.Length = MathF.Max(MinDistance, _distance);
         d.Frequency = _frequency;
         d.DampingRatio = _dampingRatio;
     }
