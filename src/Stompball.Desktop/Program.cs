@@ -1,4 +1,5 @@
 using Stompball.Desktop.Hosting;
+using Stompball.Desktop.Window;
 
 namespace Stompball.Desktop;
 
@@ -8,17 +9,18 @@ public static class Program
     {
         LaunchOptions options;
         try { options = CommandLine.Parse(args); }
-        catch (UsageException ex)
-        {
-            Console.Error.WriteLine($"stompball: {ex.Message}");
-            return 2;
-        }
+        catch (UsageException ex) { return Usage(ex); }
         if (options.ShowHelp) { Console.WriteLine(CommandLine.Usage); return 0; }
-        if (!options.Headless)
+        try
         {
-            Console.Error.WriteLine("stompball: the window is not available in this build yet; use --headless.");
-            return 1;
+            return options.Headless ? HeadlessHost.Run(options) : WindowHost.Run(options);
         }
-        return HeadlessHost.Run(options);
+        catch (UsageException ex) { return Usage(ex); }
+    }
+
+    private static int Usage(UsageException ex)
+    {
+        Console.Error.WriteLine($"stompball: {ex.Message}");
+        return 2;
     }
 }

@@ -17,6 +17,7 @@ public sealed record LaunchOptions
     public string? Replay { get; init; }
     public string? Record { get; init; }
     public string? Report { get; init; }
+    public bool TouchControls { get; init; }
     public bool ShowHelp { get; init; }
 }
 
@@ -32,11 +33,13 @@ public static class CommandLine
           --mute                start with the sound off
           --fullscreen          start in borderless fullscreen (F11 toggles)
           --run-in-background   keep running while the window is out of focus
-          --headless            run without a window (fixed frame time 1/60 s)
+          --touch-controls      always show the on-screen buttons in levels (the mouse presses them too)
+          --headless            run without a window (fixed frame time 1/60 s); with --replay it
+                                ends 2 s after the last event unless --seconds is given
           --seconds S           quit after S seconds of unscaled time
           --screenshot FILE     save the screen as a PNG at the time given by --at, then quit
           --at S                the time of the screenshot in seconds (default 1)
-          --replay FILE         play the input events of FILE
+          --replay FILE         play the input events of FILE instead of the devices
           --record FILE         write the input of this run to FILE
           --report FILE         at exit, write the scene, the times and every tagged object as JSON
           --help                show this text
@@ -55,6 +58,7 @@ public static class CommandLine
                 case "--mute": o = o with { Mute = true }; break;
                 case "--fullscreen": o = o with { Fullscreen = true }; break;
                 case "--run-in-background": o = o with { RunInBackground = true }; break;
+                case "--touch-controls": o = o with { TouchControls = true }; break;
                 case "--scene": o = o with { Scene = Text(args, ref i, a) }; break;
                 case "--data-dir": o = o with { DataDir = Text(args, ref i, a) }; break;
                 case "--screenshot": o = o with { Screenshot = Text(args, ref i, a) }; break;
@@ -68,8 +72,13 @@ public static class CommandLine
         }
         if (o.ScreenshotAt is not null && o.Screenshot is null) throw new UsageException("--at needs --screenshot FILE.");
         if (o.Screenshot is not null && o.Headless) throw new UsageException("--screenshot needs the window; it cannot be combined with --headless.");
+        if (o.Replay is not null && o.Record is not null && SamePath(o.Replay, o.Record))
+            throw new UsageException("--record would overwrite the file given to --replay.");
         return o;
     }
+
+    private static bool SamePath(string a, string b)
+        => string.Equals(Path.GetFullPath(a), Path.GetFullPath(b), StringComparison.Ordinal);
 
     private static string Text(IReadOnlyList<string> args, ref int i, string option)
     {

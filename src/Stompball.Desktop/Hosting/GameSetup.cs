@@ -2,12 +2,13 @@ using Stompball.Engine;
 
 namespace Stompball.Desktop.Hosting;
 
-/// <summary>Builds the runtime the game runs in: content, saved progress, log and the game's components.</summary>
+/// <summary>Builds the runtime the game runs in: content, saved progress, log, devices, sound and the game's components.</summary>
 public static class GameSetup
 {
-    public static Runtime CreateRuntime(LaunchOptions options, TextWriter logWriter)
+    /// <param name="devices">Where input comes from; null reads nothing.</param>
+    /// <param name="audio">Where sound goes; null records what would have played (headless runs).</param>
+    public static Runtime CreateRuntime(LaunchOptions options, Log log, IInputDevices? devices = null, IAudioOut? audio = null)
     {
-        var log = new Log(logWriter);
         var content = ContentFolder.Locate();
         var store = KeyValueStore.Open(options.DataDir ?? DataFolder.Default(), log);
         return new Runtime(new RuntimeOptions
@@ -15,6 +16,8 @@ public static class GameSetup
             Content = content,
             Store = store,
             Log = log,
+            InputDevices = devices,
+            AudioOut = audio,
             ComponentAssemblies = [typeof(Stompball.Game.GameAssembly).Assembly],
         });
     }

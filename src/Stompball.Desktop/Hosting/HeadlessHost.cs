@@ -1,3 +1,4 @@
+using Stompball.Desktop.Backends;
 using Stompball.Engine;
 
 namespace Stompball.Desktop.Hosting;
@@ -9,9 +10,11 @@ public static class HeadlessHost
 
     public static int Run(LaunchOptions options)
     {
-        using var runtime = GameSetup.CreateRuntime(options, Console.Out);
+        // No devices and no sound card: a replay is the only input, and sounds are recorded, not heard.
+        using var session = GameSession.Create(options, new Log(Console.Out), devices: null, audio: null, RaylibInput.ButtonPaths);
+        var runtime = session.Runtime;
         if (!GameSetup.LoadFirstScene(runtime, options)) return 1;
-        double limit = options.Seconds ?? double.PositiveInfinity;
+        double limit = session.EndTime(headless: true);
         while (!runtime.QuitRequested && runtime.Clock.RealTime + 1e-9 < limit)
             runtime.Frame(FrameTime);
         return 0;

@@ -1,0 +1,205 @@
+using System.Numerics;
+using Raylib_cs;
+using Stompball.Desktop.Art;
+using Stompball.Desktop.Window;
+using Stompball.Engine;
+using EngineColor = Stompball.Engine.Color;
+using RlColor = Raylib_cs.Color;
+
+namespace Stompball.Desktop.Backends;
+
+/// <summary>
+/// Draws the engine's frame into the canvas render texture with Raylib: world sprites, circles and
+/// lines through the camera, then UI images and texts in canvas pixels. Textures are made once from
+/// the art catalogue; a sprite name without a texture is drawn as a tinted rounded rectangle.
+/// </summary>
+public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
+{
+    /// <summary>Size the font atlas is rasterised at; text is scaled down from it.</summary>
+    public const int FontAtlasSize = 96;
+
+    private readonly Dictionary<string, Texture2D> _textures = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _missingReported = new(StringComparer.Ordinal);
+    private readonly Log _log;
+    private Font _font;
+    private bool _ownFont;
+    private CanvasCamera _camera = new(Vector2.Zero, 5);
+
+    public RaylibRenderer(Log log) { _log = log; }
+
+    public int TextureCount => _textures.Count;
+
+    /// <summary>Turns sprite pixels into a texture (trilinear, with mipmaps for small draws). Needs the window.</summary>
+    public void AddSprite(string name, RasterSprite sprite)
+    {
+        if (sprite.Width <= 0 || sprite.Height <= 0 || sprite.Rgba.Length < sprite.Width * sprite.Height * 4)
+        {
+            _log.Warning($"The sprite '{name}' has no usable pixels; it is drawn as a plain shape.");
+            return;
+        }
+        Texture2D texture;
+        fixed (byte* data = sprite.Rgba)
+        {
+            var image = new Image
+            {
+                Data = data,
+                Width = sprite.Width,
+                Height = sprite.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            texture = Raylib.LoadTextureFromImage(image);
+        }
+        Raylib.GenTextureMipmaps(ref texture);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        if (_textures.TryGetValue(name, out var old)) Raylib.UnloadTexture(old);
+        _textures[name] = texture;
+    }
+
+    public bool HasSprite(string name) => _textures.ContainsKey(name);
+
+    /// <summary>Loads the TTF font that draws every text; without it Raylib's small built-in font is used.</summary>
+    public void LoadFont(string? ttfPath)
+    {
+        if (ttfPath is null || !File.Exists(ttfPath))
+        {
+            _log.Warning($"The font file {(ttfPath is null ? "" : $"'{ttfPath}' ")}was not found; texts use the built-in font.");
+            _font = Raylib.GetFontDefault();
+            return;
+        }
+        int[] codepoints = FontCodepoints();
+        _font = Raylib.LoadFontEx(ttfPath, FontAtlasSize, codepoints, codepoints.Length);
+        if (!Raylib.IsFontValid(_font))
+        {
+            _log.Warning($"The font '{ttfPath}' could not be loaded; texts use the built-in font.");
+            _font = Raylib.GetFontDefault();
+            return;
+        }
+        _ownFont = true;
+        Raylib.GenTextureMipmaps(ref _font.Texture);
+        Raylib.SetTextureFilter(_font.Texture, TextureFilter.Trilinear);
+    }
+
+    /// <summary>Printable ASCII, Latin-1 and the few symbols the game's texts use.</summary>
+    private static int[] FontCodepoints()
+    {
+        var list = new List<int>();
+        for (int c = 32; c < 127; c++) list.Add(c);
+        for (int c = 160; c < 256; c++) list.Add(c);
+        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x00D7, 0x2190, 0x2192]);
+        return list.Distinct().ToArray();
+    }
+
+    // ---- world ----
+
+    public void BeginWorld(CameraView camera)
+    {
+        _camera = new CanvasCamera(camera);
+        Raylib.ClearBackground(ToRl(camera.Background));
+    }
+
+    public void Sprite(in SpriteDraw sprite)
+    {
+        float ppu = _camera.PixelsPerUnit;
+        Vector2 at = _camera.ToCanvas(sprite.Position);
+        float w = MathF.Abs(sprite.Size.X) * ppu, h = MathF.Abs(sprite.Size.Y) * ppu;
+        if (w <= 0 || h <= 0) return;
+        // The world turns anticlockwise with y up; Raylib turns clockwise with y down.
+        float rotation = -sprite.Rotation;
+        if (_textures.TryGetValue(sprite.Sprite, out var t))
+        {
+            // Sprites are centred on their position; a negative source size mirrors the picture.
+            var src = new Rectangle(0, 0, sprite.FlipX ? -t.Width : t.Width, sprite.FlipY ? -t.Height : t.Height);
+            Raylib.DrawTexturePro(t, src, new Rectangle(at.X, at.Y, w, h), new Vector2(w / 2, h / 2), rotation, ToRl(sprite.Tint));
+            return;
+        }
+        ReportMissing(sprite.Sprite);
+        Placeholder(at, w, h, rotation, sprite.Tint);
+    }
+
+    public void Circle(Vector2 center, float radius, EngineColor color)
+        => Raylib.DrawCircleV(_camera.ToCanvas(center), radius * _camera.PixelsPerUnit, ToRl(color));
+
+    public void Line(Vector2 from, Vector2 to, float width, EngineColor color)
+        => Raylib.DrawLineEx(_camera.ToCanvas(from), _camera.ToCanvas(to), MathF.Max(1, width * _camera.PixelsPerUnit), ToRl(color));
+
+    public void EndWorld() { }
+
+    // ---- UI canvas ----
+
+    public void UiImage(in UiImageDraw image)
+    {
+        float fill = Math.Clamp(image.FillAmount, 0f, 1f);
+        var r = image.Rect;
+        if (fill <= 0 || r.Width <= 0 || r.Height <= 0) return;
+        var dest = new Rectangle(r.X, r.Y, r.Width * fill, r.Height);
+        if (image.Sprite is null)
+        {
+            Raylib.DrawRectangleRec(dest, ToRl(image.Tint));
+            return;
+        }
+        if (_textures.TryGetValue(image.Sprite, out var t))
+        {
+            // Horizontal fill crops the picture from the left: the same share of the texture and of the rect.
+            var src = new Rectangle(0, 0, t.Width * fill, t.Height);
+            Raylib.DrawTexturePro(t, src, dest, Vector2.Zero, 0, ToRl(image.Tint));
+            return;
+        }
+        ReportMissing(image.Sprite);
+        Raylib.DrawRectangleRounded(dest, 0.3f, 8, ToRl(image.Tint));
+    }
+
+    public void UiText(in UiTextDraw text)
+    {
+        if (string.IsNullOrEmpty(text.Text) || text.FontSize <= 0) return;
+        float size = text.FontSize;
+        float spacing = size / 24f;
+        var lines = TextLayout.Wrap(text.Text, text.Rect.Width, s => Raylib.MeasureTextEx(_font, s, size, spacing).X);
+        float lineHeight = size * 1.15f;
+        float total = lineHeight * lines.Count;
+        float y = text.Rect.Y + (text.Rect.Height - total) / 2;
+        var color = ToRl(text.Color);
+        foreach (var line in lines)
+        {
+            float w = Raylib.MeasureTextEx(_font, line, size, spacing).X;
+            float x = text.Align switch
+            {
+                TextAlign.Left => text.Rect.X,
+                TextAlign.Right => text.Rect.X + text.Rect.Width - w,
+                _ => text.Rect.X + (text.Rect.Width - w) / 2,
+            };
+            Raylib.DrawTextEx(_font, line, new Vector2(MathF.Round(x), MathF.Round(y + (lineHeight - size) / 2)), size, spacing, color);
+            y += lineHeight;
+        }
+    }
+
+    // ---- helpers ----
+
+    private static void Placeholder(Vector2 center, float w, float h, float rotation, EngineColor tint)
+    {
+        var color = ToRl(tint);
+        if (MathF.Abs(rotation % 360f) < 0.5f)
+            Raylib.DrawRectangleRounded(new Rectangle(center.X - w / 2, center.Y - h / 2, w, h), 0.35f, 8, color);
+        else
+            Raylib.DrawRectanglePro(new Rectangle(center.X, center.Y, w, h), new Vector2(w / 2, h / 2), rotation, color);
+    }
+
+    private void ReportMissing(string name)
+    {
+        if (_missingReported.Add(name)) _log.Warning($"There is no sprite named '{name}'; it is drawn as a plain shape.");
+    }
+
+    public static RlColor ToRl(EngineColor c) => new(
+        (byte)Math.Clamp(MathF.Round(c.R * 255), 0, 255),
+        (byte)Math.Clamp(MathF.Round(c.G * 255), 0, 255),
+        (byte)Math.Clamp(MathF.Round(c.B * 255), 0, 255),
+        (byte)Math.Clamp(MathF.Round(c.A * 255), 0, 255));
+
+    public void Dispose()
+    {
+        foreach (var t in _textures.Values) Raylib.UnloadTexture(t);
+        _textures.Clear();
+        if (_ownFont) Raylib.UnloadFont(_font);
+        _ownFont = false;
+    }
+}

@@ -1,0 +1,70 @@
+using System.Numerics;
+using Stompball.Engine;
+
+namespace Stompball.Desktop.Window;
+
+/// <summary>
+/// Passes a frame on to the real renderer, drawing the sprites of moving bodies between their last
+/// two physics poses (by <see cref="Clock.StepBlend"/>) instead of at the last one, so motion looks
+/// smooth at any frame rate. Sprites on a body's children move and turn with it.
+/// </summary>
+public sealed class InterpolatingRenderer : IRenderer
+{
+    private readonly IRenderer _inner;
+    private readonly Dictionary<SpriteDraw, SpriteDraw> _moved = new();
+    private Vector2 _cameraShift;
+
+    public InterpolatingRenderer(IRenderer inner) { _inner = inner; }
+
+    /// <summary>Works out, before the frame is drawn, where each sprite of a body is drawn this frame.</summary>
+    public void Prepare(Runtime runtime)
+    {
+        _moved.Clear();
+        float blend = Math.Clamp(runtime.Clock.StepBlend, 0f, 1f);
+        _cameraShift = CameraShift(runtime, blend);
+        foreach (var sprite in runtime.Scene.FindComponents<SpriteRenderer>())
+        {
+            if (!sprite.IsActiveAndEnabled || !sprite.TryDescribe(out var draw)) continue;
+            var body = BodyOf(sprite.GameObject);
+            if (body is null) continue;
+            Vector2 now = body.Position, then = body.InterpolatedPosition(blend);
+            float turn = body.InterpolatedRotation(blend) - body.Rotation;
+            if (now == then && turn == 0) continue;
+            var moved = draw with
+            {
+                Position = then + VectorMath.Rotate(draw.Position - now, turn),
+                Rotation = draw.Rotation + turn,
+            };
+            _moved.TryAdd(draw, moved);
+        }
+    }
+
+    /// <summary>
+    /// A camera that sticks to a body without smoothing moves in physics steps with it; it is drawn
+    /// where the body is drawn, or the whole world would judder around a smooth ball.
+    /// </summary>
+    private static Vector2 CameraShift(Runtime runtime, float blend)
+    {
+        var tracker = Camera.Main(runtime)?.GetComponent<CameraTracker>();
+        if (tracker is null || !tracker.IsActiveAndEnabled || tracker.SmoothTime > 0 || !tracker.Target.IsAlive()) return Vector2.Zero;
+        var body = BodyOf(tracker.Target);
+        if (body is null) return Vector2.Zero;
+        Vector2 d = body.InterpolatedPosition(blend) - body.Position;
+        return new Vector2(tracker.FollowX ? d.X : 0, tracker.FollowY ? d.Y : 0);
+    }
+
+    private static Body? BodyOf(GameObject obj)
+    {
+        for (var o = obj; o is not null; o = o.Parent)
+            if (o.GetComponent<Body>() is { InWorld: true, IsActiveAndEnabled: true } body) return body;
+        return null;
+    }
+
+    public void BeginWorld(CameraView camera) => _inner.BeginWorld(camera with { Center = camera.Center + _cameraShift });
+    public void Sprite(in SpriteDraw sprite) => _inner.Sprite(_moved.TryGetValue(sprite, out var moved) ? moved : sprite);
+    public void Circle(Vector2 center, float radius, Color color) => _inner.Circle(center, radius, color);
+    public void Line(Vector2 from, Vector2 to, float width, Color color) => _inner.Line(from, to, width, color);
+    public void EndWorld() => _inner.EndWorld();
+    public void UiImage(in UiImageDraw image) => _inner.UiImage(image);
+    public void UiText(in UiTextDraw text) => _inner.UiText(text);
+}

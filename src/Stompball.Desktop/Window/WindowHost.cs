@@ -1,0 +1,174 @@
+using System.Numerics;
+using Raylib_cs;
+using Stompball.Desktop.Art;
+using Stompball.Desktop.Audio;
+using Stompball.Desktop.Backends;
+using Stompball.Desktop.Hosting;
+using Stompball.Engine;
+using SynthClip = Stompball.Desktop.Audio.SoundClip;
+
+namespace Stompball.Desktop.Window;
+
+/// <summary>
+/// The game in a desktop window: a resizable 1280 × 720 window showing the 1920 × 1080 canvas
+/// letterboxed, F11 for borderless fullscreen, Escape left to the game, the store saved on close,
+/// and the game waiting while the window is out of focus (unless asked to run in the background).
+/// </summary>
+public sealed class WindowHost
+{
+    public const int StartWidth = 1280;
+    public const int StartHeight = 720;
+    public const string Title = "Stompball";
+
+    private readonly LaunchOptions _options;
+    private RenderTexture2D _canvas;
+
+    private WindowHost(LaunchOptions options) { _options = options; }
+
+    public static int Run(LaunchOptions options) => new WindowHost(options).Run();
+
+    private int Run()
+    {
+        // Parse the replay before a window opens, so a bad file fails fast with its line number.
+        if (_options.Replay is not null) GameSession.LoadReplay(_options.Replay);
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        if (RunsInBackground) flags |= ConfigFlags.AlwaysRunWindow;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(StartWidth, StartHeight, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("stompball: the window could not be opened (is a display available?). Try --headless.");
+            return 1;
+        }
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(320, 180);
+        Raylib.SetTargetFPS(60);
+        if (_options.Fullscreen) Raylib.ToggleBorderlessWindowed();
+
+        _canvas = Raylib.LoadRenderTexture(Letterbox.CanvasWidth, Letterbox.CanvasHeight);
+        Raylib.SetTextureFilter(_canvas.Texture, TextureFilter.Bilinear);
+
+        int code;
+        var log = new Log(Console.Out);
+        var content = ContentFolder.Locate();
+        var audio = OpenAudio(content, log);
+        try
+        {
+            var input = new RaylibInput(CurrentLetterbox);
+            using var session = GameSession.Create(_options, log, input, audio, RaylibInput.ButtonPaths);
+            using var renderer = new RaylibRenderer(log);
+            LoadArt(content, log, renderer);
+            code = Loop(session, new InterpolatingRenderer(renderer), audio as RaylibAudioOut);
+        }
+        finally
+        {
+            if (audio is IDisposable d) d.Dispose();
+        }
+        Raylib.UnloadRenderTexture(_canvas);
+        Raylib.CloseWindow();
+        return code;
+    }
+
+    private bool RunsInBackground => _options.RunInBackground || _options.Screenshot is not null;
+
+    private static Letterbox CurrentLetterbox() => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+    private int Loop(GameSession session, InterpolatingRenderer renderer, RaylibAudioOut? raylibAudio)
+    {
+        var runtime = session.Runtime;
+        if (!GameSetup.LoadFirstScene(runtime, _options)) return 1;
+        double end = session.EndTime(headless: false);
+        double? shotAt = _options.Screenshot is null ? null : _options.ScreenshotAt ?? 1.0;
+
+        while (!Raylib.WindowShouldClose() && !runtime.QuitRequested)
+        {
+            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+
+            bool waiting = !RunsInBackground && !Raylib.IsWindowFocused();
+            if (raylibAudio is not null) raylibAudio.Suspended = waiting;
+            if (!waiting)
+            {
+                runtime.Frame(Raylib.GetFrameTime());
+                raylibAudio?.Update();
+                DrawCanvas(session, renderer);
+            }
+            Present();
+
+            if (shotAt is { } at && runtime.Clock.RealTime + 1e-9 >= at)
+                return SaveScreenshot(_options.Screenshot!, runtime.Log) ? 0 : 1;
+            if (runtime.Clock.RealTime + 1e-9 >= end) break;
+        }
+        return 0;
+    }
+
+    /// <summary>Draws the frame into the canvas: the world, the UI, the overlays, then the on-screen buttons.</summary>
+    private void DrawCanvas(GameSession session, InterpolatingRenderer renderer)
+    {
+        Raylib.BeginTextureMode(_canvas);
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        renderer.Prepare(session.Runtime);
+        Presenter.Draw(session.Runtime, renderer);
+        session.Touch.Draw(renderer, session.Runtime.Scenes.ActiveName);
+        Raylib.EndTextureMode();
+    }
+
+    /// <summary>Shows the canvas in the window, scaled to fit, with black bars on the leftover sides.</summary>
+    private void Present()
+    {
+        var d = CurrentLetterbox().Destination;
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        // Render textures are stored bottom up: a negative source height turns the canvas upright.
+        var source = new Rectangle(0, 0, Letterbox.CanvasWidth, -Letterbox.CanvasHeight);
+        Raylib.DrawTexturePro(_canvas.Texture, source, new Rectangle(d.X, d.Y, d.Width, d.Height), Vector2.Zero, 0, Raylib_cs.Color.White);
+        Raylib.EndDrawing();
+    }
+
+    private bool SaveScreenshot(string path, Log log)
+    {
+        string? dir = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (dir is not null) Directory.CreateDirectory(dir);
+        Image image = Raylib.LoadImageFromTexture(_canvas.Texture);
+        Raylib.ImageFlipVertical(ref image);
+        bool ok = Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+        if (ok) log.Info($"Saved the screenshot {path}.");
+        else log.Error($"The screenshot could not be saved to {path}.");
+        return ok;
+    }
+
+    /// <summary>Rasterises the art catalogue once into textures and loads the font; broken art is logged, never fatal.</summary>
+    private static void LoadArt(ContentFolder content, Log log, RaylibRenderer renderer)
+    {
+        string font = content.PathOf("fonts", FontFile);
+        string catalogue = content.PathOf("art", "sprites.json");
+        if (File.Exists(catalogue))
+        {
+            try
+            {
+                var fonts = File.Exists(font) ? new[] { font } : [];
+                var sprites = SpriteCatalog.Load(catalogue).RasterizeAll(new SvgRasterizer(fonts));
+                foreach (var (name, sprite) in sprites) renderer.AddSprite(name, sprite);
+            }
+            catch (ArtLoadException ex)
+            {
+                log.Error($"The art could not be drawn ({ex.Message}); sprites are shown as plain shapes.");
+            }
+        }
+        foreach (var (name, sprite) in TouchButtonArt.All())
+            if (!renderer.HasSprite(name)) renderer.AddSprite(name, sprite);
+        renderer.LoadFont(font);
+    }
+
+    public const string FontFile = "Comfortaa-Bold.ttf";
+
+    private IAudioOut OpenAudio(ContentFolder content, Log log)
+    {
+        string folder = content.PathOf("sounds");
+        return RaylibAudioOut.Open(
+            () => Directory.Exists(folder) ? SoundLibrary.Load(folder) : new Dictionary<string, SynthClip>(),
+            log, _options.Mute);
+    }
+}

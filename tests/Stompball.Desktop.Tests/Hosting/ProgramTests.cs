@@ -1,0 +1,104 @@
+using System.Text.Json;
+
+namespace Stompball.Desktop.Tests.Hosting;
+
+[CollectionDefinition(nameof(ConsoleCollection), DisableParallelization = true)]
+public sealed class ConsoleCollection;
+
+/// <summary>The program as a user starts it from a shell: exit codes, messages and the files it writes.</summary>
+[Collection(nameof(ConsoleCollection))]
+public sealed class ProgramTests : IDisposable
+{
+    private readonly TempFolder _dir = new();
+
+    public void Dispose() => _dir.Dispose();
+
+    private static (int Code, string Out, string Err) Run(params string[] args)
+    {
+        var (oldOut, oldErr) = (Console.Out, Console.Error);
+        var (stdout, stderr) = (new StringWriter(), new StringWriter());
+        Console.SetOut(stdout);
+        Console.SetError(stderr);
+        try { return (Program.Main(args), stdout.ToString(), stderr.ToString()); }
+        finally { Console.SetOut(oldOut); Console.SetError(oldErr); }
+    }
+
+    public static TheoryData<string[], string> BadCommandLines => new()
+    {
+        { ["--fly"], "Unknown option '--fly'" },
+        { ["--seconds", "-1", "--headless"], "--seconds needs a number" },
+        { ["--at", "2"], "--at needs --screenshot" },
+        { ["--replay"], "--replay needs a value" },
+        { ["--headless", "--screenshot", "x.png"], "cannot be combined with --headless" },
+        { ["--replay", "same.txt", "--record", "same.txt"], "--record would overwrite" },
+    };
+
+    [Theory, MemberData(nameof(BadCommandLines))]
+    public void A_bad_command_line_says_why_and_exits_with_2(string[] args, string message)
+    {
+        var (code, _, err) = Run(args);
+        Assert.Equal(2, code);
+        Assert.Contains(message, err);
+    }
+
+    [Fact]
+    public void A_malformed_replay_names_its_line_and_exits_with_2()
+    {
+        string replay = _dir.Write("bad.txt", "# warm up\n1 down <Keyboard>/space\n2 hop <Keyboard>/space\n");
+        var (code, _, err) = Run("--headless", "--scene", "hello", "--replay", replay, "--data-dir", _dir.Path);
+        Assert.Equal(2, code);
+        Assert.Contains("bad.txt line 3", err);
+        Assert.Contains("unknown event 'hop'", err);
+    }
+
+    [Fact]
+    public void A_missing_replay_file_is_a_bad_value()
+    {
+        var (code, _, err) = Run("--headless", "--replay", Path.Combine(_dir.Path, "none.txt"), "--data-dir", _dir.Path);
+        Assert.Equal(2, code);
+        Assert.Contains("could not be read", err);
+    }
+
+    [Fact]
+    public void A_headless_run_writes_its_report_at_exit()
+    {
+        string report = Path.Combine(_dir.Path, "out", "report.json");
+        var (code, _, _) = Run("--headless", "--scene", "hello", "--seconds", "0.5", "--report", report, "--data-dir", _dir.Path);
+        Assert.Equal(0, code);
+        var root = JsonDocument.Parse(File.ReadAllText(report)).RootElement;
+        Assert.Equal("hello", root.GetProperty("scene").GetString());
+        Assert.Equal(0.5, root.GetProperty("realTime").GetDouble(), 2);
+        var ball = Assert.Single(root.GetProperty("objects").EnumerateArray());
+        Assert.Equal("World/Ball", ball.GetProperty("path").GetString());
+        Assert.Equal("p", ball.GetProperty("tag").GetString());
+    }
+
+    [Fact]
+    public void A_headless_replay_runs_past_its_last_event_and_stops()
+    {
+        string replay = _dir.Write("run.txt", "0.5 tap <Keyboard>/space\n1 down <Keyboard>/rightArrow\n");
+        string report = Path.Combine(_dir.Path, "report.json");
+        var (code, _, _) = Run("--headless", "--scene", "hello", "--replay", replay, "--report", report, "--data-dir", _dir.Path);
+        Assert.Equal(0, code);
+        double end = JsonDocument.Parse(File.ReadAllText(report)).RootElement.GetProperty("realTime").GetDouble();
+        Assert.Equal(3.0, end, 1);
+    }
+
+    [Fact]
+    public void An_unknown_scene_fails_with_1()
+    {
+        var (code, output, _) = Run("--headless", "--scene", "nowhere", "--seconds", "1", "--data-dir", _dir.Path);
+        Assert.Equal(1, code);
+        Assert.Contains("no scene named 'nowhere'", output);
+    }
+
+    [Fact]
+    public void Help_lists_every_option()
+    {
+        var (code, output, _) = Run("--help");
+        Assert.Equal(0, code);
+        foreach (var option in new[] { "--scene", "--data-dir", "--mute", "--fullscreen", "--run-in-background", "--headless", "--seconds",
+                                       "--screenshot", "--at", "--replay", "--record", "--report", "--touch-controls" })
+            Assert.Contains(option, output);
+    }
+}
