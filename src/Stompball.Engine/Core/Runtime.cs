@@ -30,6 +30,7 @@ public sealed class Runtime : IDisposable
         Animations = new AnimationLibrary(this);
         Ui = new UiSystem(this);
         Links = new LinkService(options.LinkOpener ?? new RecordingLinkOpener(), Log, LinkService.ReadConfig(Content, Log));
+        Ads = new AdsStandIn(this, options.AdsSettings ?? AdsStandInSettings.Load(Content, Log));
     }
 
     public ContentFolder? Content { get; }
@@ -48,6 +49,8 @@ public sealed class Runtime : IDisposable
     public InputSystem Input { get; }
     public AudioSystem Audio { get; }
     public LinkService Links { get; }
+    /// <summary>The advertising SDK: the house-advert stand-in, whose overlay the host draws last and offers presses first.</summary>
+    public IAdsSdk Ads { get; }
     internal Lifecycle Lifecycle { get; }
 
     /// <summary>The state of every input control, written by the device backend, a replay or a test (the input system's).</summary>

@@ -17,4 +17,6 @@ public sealed class RuntimeOptions
     public IAudioOut? AudioOut { get; init; }
     /// <summary>How outside links are opened; a <see cref="RecordingLinkOpener"/> when none is given, so tests never launch anything.</summary>
     public ILinkOpener? LinkOpener { get; init; }
+    /// <summary>How the advert stand-in answers; content/ads/standin.json (or its defaults) when none is given.</summary>
+    public AdsStandInSettings? AdsSettings { get; init; }
 }

@@ -31,6 +31,9 @@ public sealed class SceneRunner : IDisposable
     /// <summary>The outside links the game asked to open; a headless run records them instead.</summary>
     public RecordingLinkOpener Links => (RecordingLinkOpener)Runtime.Links.Opener;
 
+    /// <summary>The advert stand-in, to set its answers and read what was asked of it.</summary>
+    public AdsStandIn Ads => (AdsStandIn)Runtime.Ads;
+
     public Runtime Runtime { get; }
     public double FrameTime { get; set; } = DefaultFrameTime;
     public KeyValueStore Store => Runtime.Store;
