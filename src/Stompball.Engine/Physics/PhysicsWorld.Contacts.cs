@@ -61,16 +61,14 @@ public sealed partial class PhysicsWorld
         pair.Index = _touchingList.Count;
         _touchingList.Add(pair);
         _touching[c] = pair;
-        var e = EventOf(pair, ContactPhase.Begin);
-        _events.Add(e);
+        if (Hears(pair)) _events.Add(EventOf(pair, ContactPhase.Begin));
         return true;
     }
 
     private void OnEndContact(AContact c)
     {
         if (!_touching.Remove(c, out var pair)) return;
-        var e = EventOf(pair, ContactPhase.End);
-        _events.Add(e);
+        if (Hears(pair)) _events.Add(EventOf(pair, ContactPhase.End));
         int index = pair.Index;
         var last = _touchingList[^1];
         _touchingList[index] = last;
@@ -116,6 +114,7 @@ public sealed partial class PhysicsWorld
     {
         _locked = true;
         _contactsUsed = 0;
+        _hearStamp++;
         try
         {
             int count = _events.Count;
@@ -125,6 +124,7 @@ public sealed partial class PhysicsWorld
             {
                 var pair = _touchingList[i];
                 if (pair.Fresh) { pair.Fresh = false; continue; }
+                if (!Heard(pair.A) && !Heard(pair.B)) continue;
                 Deliver(EventOf(pair, ContactPhase.Stay));
             }
         }
@@ -144,9 +144,53 @@ public sealed partial class PhysicsWorld
         if (e.OwnerB is not null && e.OwnerB != e.B.GameObject) SendTo(e.OwnerB, e, own: false);
     }
 
+    private static readonly Dictionary<Type, bool> s_listens = new();
+    private int _hearStamp;
+
+    /// <summary>Whether anyone hears the calls of a shape: its object or its body's object. Worked out once per dispatch.</summary>
+    private bool Heard(Shape s)
+    {
+        if (s.HearStamp == _hearStamp) return s.HeardCached;
+        var owner = s.OwnerObject;
+        bool heard = Hears(s.GameObject) || (owner is not null && owner != s.GameObject && Hears(owner));
+        s.HearStamp = _hearStamp;
+        s.HeardCached = heard;
+        return heard;
+    }
+
+    private static bool Hears(TouchingPair p) => Hears(p.A.GameObject) || Hears(p.OwnerA) || Hears(p.B.GameObject) || Hears(p.OwnerB);
+
+    /// <summary>Whether any component of the object overrides a contact or trigger call (the engine's own never do).</summary>
+    private static bool Hears(GameObject? obj)
+    {
+        if (obj is null) return false;
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (Listens(components[i])) return true;
+        return false;
+    }
+
+    private static bool Listens(Component c)
+    {
+        if (c is Shape or Body or Joint or RadialForceField) return false;
+        var type = c.GetType();
+        lock (s_listens)
+        {
+            if (s_listens.TryGetValue(type, out bool listens)) return listens;
+            listens = false;
+            foreach (var name in new[] { nameof(Component.OnContactBegin), nameof(Component.OnContactStay), nameof(Component.OnContactEnd), nameof(Component.OnTriggerBegin), nameof(Component.OnTriggerStay), nameof(Component.OnTriggerEnd) })
+            {
+                var m = type.GetMethod(name, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic, [typeof(Contact)]);
+                if (m is not null && m.DeclaringType != typeof(Component)) listens = true;
+            }
+            s_listens[type] = listens;
+            return listens;
+        }
+    }
+
     private void SendTo(GameObject obj, in ContactEvent e, bool own)
     {
-        if (obj.IsDestroyed || !obj.ActiveInHierarchy) return;
+        if (obj.IsDestroyed || !obj.ActiveInHierarchy || !Hears(obj)) return;
         var contact = RentContact();
         var ownShape = own ? e.A : e.B;
         var otherShape = own ? e.B : e.A;

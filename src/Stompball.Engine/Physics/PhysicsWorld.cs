@@ -93,16 +93,19 @@ public sealed partial class PhysicsWorld
             var b = _bodies[i];
             var obj = b.GameObject;
             int version = ChainVersion(obj);
-            if (version == b.SeenVersion && obj.Parent == b.SeenParent) continue;
+            if (version == b.SeenVersion && ReferenceEquals(obj.Parent, b.SeenParent)) continue;
             b.SeenVersion = version;
             b.SeenParent = obj.Parent;
             Teleport(b);
         }
-        foreach (var anchor in _anchorList)
+        bool reparented = false;
+        for (int i = 0; i < _anchorList.Count; i++)
         {
+            var anchor = _anchorList[i];
             var obj = anchor.Object;
             int version = ChainVersion(obj);
-            if (version == anchor.SeenVersion && obj.Parent == anchor.SeenParent) continue;
+            if (version == anchor.SeenVersion && ReferenceEquals(obj.Parent, anchor.SeenParent)) continue;
+            reparented |= !ReferenceEquals(obj.Parent, anchor.SeenParent);
             anchor.SeenVersion = version;
             anchor.SeenParent = obj.Parent;
             anchor.Native!.SetTransform(obj.Position.ToA(), AetherMath.ToRadians(obj.Rotation));
@@ -113,7 +116,9 @@ public sealed partial class PhysicsWorld
             var obj = s.GameObject;
             if (obj.Layer != s.BuiltLayer) ApplyFilter(s);
             var owner = s.Owner!;
-            if (ShapeFrame.Key(obj, owner.Object) != s.BuiltKey || obj.Scale != s.BuiltScale || NearestOwnerChanged(s))
+            int key = ShapeFrame.Key(obj, owner.Object);
+            // The body a shape belongs to changes only when something between them was moved in the hierarchy.
+            if (key != s.BuiltKey || obj.Scale != s.BuiltScale || (reparented && NearestOwnerChanged(s)))
             {
                 s.NeedsRebuild = true;
                 QueueShape(s);
@@ -224,7 +229,7 @@ public sealed partial class PhysicsWorld
     internal static int ChainVersion(GameObject obj)
     {
         int v = 0;
-        for (var o = obj; o is not null; o = o.Parent) v += o.TransformVersion;
+        for (var o = obj; !ReferenceEquals(o, null); o = o.Parent) v += o.TransformVersion;
         return v;
     }
 }

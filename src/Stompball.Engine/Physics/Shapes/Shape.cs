@@ -89,6 +89,8 @@ public abstract class Shape : Component
     internal int BuiltLayer;
     internal int BuiltKey;
     internal Vector2 BuiltScale;
+    internal int HearStamp;
+    internal bool HeardCached;
 
     protected internal override bool WantsUpdates => false;
 

@@ -41,7 +41,7 @@ internal readonly struct ShapeFrame
     public static int Key(GameObject obj, GameObject owner)
     {
         int key = 0;
-        for (var o = obj; o is not null && o != owner; o = o.Parent) key += o.TransformVersion;
+        for (var o = obj; !ReferenceEquals(o, null) && !ReferenceEquals(o, owner); o = o.Parent) key += o.TransformVersion;
         return key;
     }
 }
