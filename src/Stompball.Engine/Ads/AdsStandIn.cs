@@ -56,7 +56,7 @@ public sealed class AdsStandIn : IAdsSdk
     public int AnswersWaiting => Answers.Waiting;
 
     internal AnswerQueue Answers { get; }
-    internal IReadOnlyList<StandInBanner> LiveBanners => _banners;
+    internal List<StandInBanner> LiveBanners => _banners;
     internal double FullScreenSecondsLeft => Math.Max(0, Settings.FullScreenSeconds - (_runtime.Clock.RealTime - _shownAt));
 
     // ---- the SDK ----

@@ -51,8 +51,8 @@ public sealed record AdsStandInSettings
     public double FullScreenSeconds { get; init; } = 5;
     public IReadOnlyList<HouseAdvert> Banners { get; init; } =
     [
-        new("ad_banner_1", "Stompball", "Roll, jump and stomp the zombies!"),
-        new("ad_banner_2", "Six balls to roll", "Pick yours and save every star."),
+        new("ad_banner1", "Stompball", "Roll, jump and stomp the zombies!"),
+        new("ad_banner2", "Six balls to roll", "Pick yours and save every star."),
     ];
     public HouseAdvert FullScreen { get; init; } = new("ad_fullscreen", "Stompball", "Bosses, bombs and colour zombies wait in every chapter.");
 

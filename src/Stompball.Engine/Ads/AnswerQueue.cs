@@ -41,8 +41,8 @@ internal sealed class AnswerQueue
     public void Release()
     {
         double now = _runtime.Clock.RealTime + 1e-9;
+        if (!AnyDue(now)) return;
         var due = _waiting.Where(p => p.Due <= now).OrderBy(p => p.Due).ThenBy(p => p.Order).ToArray();
-        if (due.Length == 0) return;
         _waiting.RemoveAll(p => p.Due <= now);
         var mainThread = _runtime.MainThread;
         var log = _runtime.Log;
@@ -68,6 +68,13 @@ internal sealed class AnswerQueue
         if (_worker is null) return;
         if (!_worker.Wait(WorkerPatience)) _runtime.Log.Warning("The advert stand-in's worker is late; its answers will come in a later frame.");
         _worker = null;
+    }
+
+    private bool AnyDue(double now)
+    {
+        foreach (var p in _waiting)
+            if (p.Due <= now) return true;
+        return false;
     }
 
     private sealed record Pending(double Due, long Order, Func<Action> Produce);

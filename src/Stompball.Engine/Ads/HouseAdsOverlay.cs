@@ -20,8 +20,9 @@ internal sealed class HouseAdsOverlay(AdsStandIn sdk) : IOverlay
 
     public void Draw(IRenderer r)
     {
-        foreach (var banner in sdk.LiveBanners)
-            if (banner.IsDrawn) DrawBanner(r, banner);
+        var banners = sdk.LiveBanners;
+        for (int i = 0; i < banners.Count; i++)
+            if (banners[i].IsDrawn) DrawBanner(r, banners[i]);
         if (sdk.ShowingFullScreen is not null) DrawFullScreen(r);
         if (sdk.ConsentDialogShown) DrawDialog(r);
     }

@@ -8,13 +8,14 @@ public sealed class InputActionMap
         Set = set;
         Name = data.Name;
         Id = data.Id;
-        Actions = data.Actions.Select(a => new InputAction(this, a)).ToArray();
+        ActionArray = data.Actions.Select(a => new InputAction(this, a)).ToArray();
     }
 
     public InputActionSet Set { get; }
     public string Name { get; }
     public Guid Id { get; }
-    public IReadOnlyList<InputAction> Actions { get; }
+    public IReadOnlyList<InputAction> Actions => ActionArray;
+    internal InputAction[] ActionArray { get; }
     public bool Enabled { get; private set; }
 
     public void Enable()

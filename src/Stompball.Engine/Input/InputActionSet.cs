@@ -8,6 +8,7 @@ namespace Stompball.Engine;
 public sealed class InputActionSet : IDisposable
 {
     private readonly InputSystem _system;
+    private readonly InputActionMap[] _maps;
     private string? _bindingMask;
     private IReadOnlyList<string>? _devices;
     private bool _disposed;
@@ -16,17 +17,25 @@ public sealed class InputActionSet : IDisposable
     {
         _system = system;
         Asset = asset;
-        Maps = asset.Maps.Select(m => new InputActionMap(this, m)).ToArray();
+        _maps = asset.Maps.Select(m => new InputActionMap(this, m)).ToArray();
     }
 
     public InputActionAsset Asset { get; }
     public string Name => Asset.Name;
-    public IReadOnlyList<InputActionMap> Maps { get; }
+    public IReadOnlyList<InputActionMap> Maps => _maps;
     public IReadOnlyList<InputControlScheme> ControlSchemes => Asset.ControlSchemes;
     public IEnumerable<InputAction> Actions => Maps.SelectMany(m => m.Actions);
 
     /// <summary>True while any map is enabled.</summary>
-    public bool Enabled => Maps.Any(m => m.Enabled);
+    public bool Enabled
+    {
+        get
+        {
+            foreach (var m in _maps)
+                if (m.Enabled) return true;
+            return false;
+        }
+    }
 
     /// <summary>A binding group (such as a control scheme's) that bindings must belong to; null uses every binding.</summary>
     public string? BindingMask
@@ -122,11 +131,10 @@ public sealed class InputActionSet : IDisposable
 
     internal void Update(InputControls controls)
     {
-        foreach (var m in Maps)
+        foreach (var m in _maps)
         {
-            if (!m.Enabled) continue;
-            foreach (var a in m.Actions)
-                if (m.Enabled) a.Update(controls);
+            var actions = m.ActionArray;
+            for (int i = 0; i < actions.Length && m.Enabled; i++) actions[i].Update(controls);
         }
     }
 }

@@ -62,11 +62,11 @@ public class BannerTests
 
     [Theory]
     [InlineData(false, null)]
-    [InlineData(true, "ad_banner_1")]
+    [InlineData(true, "ad_banner1")]
     public void TheHouseArtIsUsedWhenTheCatalogueHasItElseAPanelWithText(bool artExists, string? sprite)
     {
         using var f = new AdsFixture();
-        if (artExists) f.Runner.Runtime.Assets.Register(typeof(SpriteRef), ["ad_banner_1", "ad_banner_2"]);
+        if (artExists) f.Runner.Runtime.Assets.Register(typeof(SpriteRef), ["ad_banner1", "ad_banner2"]);
         var banner = f.Ads.CreateBanner("unit", AdSize.MediumRectangle, AdPosition.BottomLeft);
         banner.Load(new AdRequest());
         f.Until(() => banner.IsLoaded);

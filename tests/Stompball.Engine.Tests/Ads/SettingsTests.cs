@@ -11,8 +11,18 @@ public class SettingsTests
         var settings = AdsStandInSettings.Parse(json, out string? problem);
         Assert.Null(problem);
         Assert.Equal(ConsentStatus.NotRequired, settings!.ConsentStatus);
-        Assert.Equal(new[] { "ad_banner_1", "ad_banner_2" }, settings.Banners.Select(b => b.Sprite));
+        Assert.Equal(new[] { "ad_banner1", "ad_banner2" }, settings.Banners.Select(b => b.Sprite));
         Assert.Equal(5, settings.FullScreenSeconds);
+    }
+
+    [Fact]
+    public void EveryShippedHouseAdvertHasItsArt()
+    {
+        using var runner = new SceneRunner(ContentFolder.Locate());
+        var settings = runner.Ads.Settings;
+        var sprites = settings.Banners.Append(settings.FullScreen).Select(a => a.Sprite).ToList();
+        Assert.True(runner.Runtime.Assets.Knows(typeof(SpriteRef)));
+        Assert.All(sprites, s => Assert.Contains(s, runner.Runtime.Assets.NamesOf(typeof(SpriteRef))));
     }
 
     [Theory]
