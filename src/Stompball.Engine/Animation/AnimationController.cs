@@ -54,11 +54,12 @@ public sealed class AnimationController
     private readonly Dictionary<string, int> _stateIndex = new(StringComparer.Ordinal);
     private readonly Dictionary<string, SpriteRef[][]> _framesBySkin = new(StringComparer.Ordinal);
 
-    internal AnimationController(string name, string defaultSkin, AnimationParameterInfo[] parameters, AnimationClip[] clips,
+    internal AnimationController(string name, string defaultSkin, bool realTime, AnimationParameterInfo[] parameters, AnimationClip[] clips,
         AnimationState[] states, int start, AnimationTransition[] fromAny)
     {
         Name = name;
         DefaultSkin = defaultSkin;
+        RealTime = realTime;
         Parameters = parameters;
         Clips = clips;
         States = states;
@@ -72,6 +73,8 @@ public sealed class AnimationController
     public string File => Name + ".json";
     /// <summary>Replaces "{skin}" in sprite names when the animator names no skin of its own.</summary>
     public string DefaultSkin { get; }
+    /// <summary>Plays on real time whatever the animator says (menus shown while the game is paused).</summary>
+    public bool RealTime { get; }
     public IReadOnlyList<AnimationParameterInfo> Parameters { get; }
     public IEnumerable<string> StateNames => States.Select(s => s.Name);
     public string StartState => States[Start].Name;

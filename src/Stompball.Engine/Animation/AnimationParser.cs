@@ -26,11 +26,12 @@ namespace Stompball.Engine;
 /// </code>
 /// Tweens are lists of keys: [time, value] for "rotation" (degrees) and "alpha", [time, x, y] for
 /// "scale" and "offset". A state without "clip" plays the clip of its own name. "exitTime" is a
-/// fraction of the clip's length.
+/// fraction of the clip's length. "realTime": true plays the controller on real time (menus shown
+/// while the game is paused).
 /// </summary>
 internal sealed partial class AnimationParser
 {
-    private static readonly string[] RootKeys = { "skin", "parameters", "start", "clips", "states", "transitions" };
+    private static readonly string[] RootKeys = { "skin", "realTime", "parameters", "start", "clips", "states", "transitions" };
     private static readonly string[] ClipKeys = { "frames", "fps", "loop", "length", "scale", "rotation", "alpha", "offset" };
     private static readonly string[] StateKeys = { "clip", "speed", "flipX" };
     private static readonly string[] TransitionKeys = { "from", "to", "when", "exitTime" };
@@ -74,6 +75,12 @@ internal sealed partial class AnimationParser
             if (skinJson.ValueKind == JsonValueKind.String) skin = skinJson.GetString()!;
             else Problem("skin", "expected a text");
         }
+        bool realTime = false;
+        if (root.TryGetProperty("realTime", out var realJson))
+        {
+            if (realJson.ValueKind is JsonValueKind.True or JsonValueKind.False) realTime = realJson.GetBoolean();
+            else Problem("realTime", $"expected true or false, got {Show(realJson)}");
+        }
         var parameters = ReadParameters(root);
         var clips = ReadClips(root);
         var states = ReadStates(root, clips);
@@ -83,7 +90,7 @@ internal sealed partial class AnimationParser
         ReadTransitions(root, parameters, states, fromAny, outgoing);
         if (Problems.Count > 0) return null;
         for (int i = 0; i < states.Count; i++) states[i].Out = outgoing[i].ToArray();
-        return new AnimationController(_name, skin, parameters.ToArray(), clips.ToArray(), states.ToArray(), start, fromAny.ToArray());
+        return new AnimationController(_name, skin, realTime, parameters.ToArray(), clips.ToArray(), states.ToArray(), start, fromAny.ToArray());
     }
 
     // ---- parameters ----

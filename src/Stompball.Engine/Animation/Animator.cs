@@ -13,7 +13,7 @@ public sealed class Animator : Component
     /// <summary>Fills "{skin}" in the controller's sprite names (one controller serves every ball); empty uses the controller's own.</summary>
     public string Skin = "";
     public float Speed = 1f;
-    /// <summary>Runs on real time, so it plays while the game is paused.</summary>
+    /// <summary>Runs on real time, so it plays while the game is paused (a controller can ask for this too).</summary>
     public bool UseRealTime;
 
     private AnimationController? _controller;
@@ -98,7 +98,11 @@ public sealed class Animator : Component
         ApplyPose();
     }
 
-    protected internal override void OnFrame() => Advance(UseRealTime ? Clock.UnscaledDeltaTime : Clock.FrameDelta);
+    protected internal override void OnFrame()
+    {
+        if (Ensure() is not { } c) return;
+        Advance(UseRealTime || c.RealTime ? Clock.UnscaledDeltaTime : Clock.FrameDelta);
+    }
 
     // ---- workings ----
 

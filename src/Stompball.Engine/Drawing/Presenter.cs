@@ -15,7 +15,7 @@ public static class Presenter
         lists.Clear();
         var roots = runtime.Scene.Roots;
         for (int i = 0; i < roots.Count; i++) Collect(roots[i], lists);
-        lists.Sprites.Sort(SpriteOrder.Instance);
+        lists.Sprites.Sort(DrawOrder);
 
         renderer.BeginWorld(Camera.ViewOf(runtime));
         foreach (var s in lists.Sprites)
@@ -83,16 +83,13 @@ public static class Presenter
         }
     }
 
-    private sealed class SpriteOrder : IComparer<SpriteRenderer>
-    {
-        public static readonly SpriteOrder Instance = new();
+    private static readonly Comparison<SpriteRenderer> DrawOrder = CompareSprites;
 
-        public int Compare(SpriteRenderer? a, SpriteRenderer? b)
-        {
-            int c = a!.SortingLayer.CompareTo(b!.SortingLayer);
-            if (c != 0) return c;
-            c = a.SortingOrder.CompareTo(b.SortingOrder);
-            return c != 0 ? c : a.CreationIndex.CompareTo(b.CreationIndex);
-        }
+    private static int CompareSprites(SpriteRenderer a, SpriteRenderer b)
+    {
+        int c = a.SortingLayer.CompareTo(b.SortingLayer);
+        if (c != 0) return c;
+        c = a.SortingOrder.CompareTo(b.SortingOrder);
+        return c != 0 ? c : a.CreationIndex.CompareTo(b.CreationIndex);
     }
 }
