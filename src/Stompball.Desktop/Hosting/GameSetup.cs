@@ -11,7 +11,7 @@ public static class GameSetup
     {
         var content = ContentFolder.Locate();
         var store = KeyValueStore.Open(options.DataDir ?? DataFolder.Default(), log);
-        return new Runtime(new RuntimeOptions
+        var runtime = new Runtime(new RuntimeOptions
         {
             Content = content,
             Store = store,
@@ -20,6 +20,9 @@ public static class GameSetup
             AudioOut = audio,
             ComponentAssemblies = [typeof(Stompball.Game.GameAssembly).Assembly],
         });
+        // The house adverts are drawn above everything and take pointer presses before the UI.
+        if (runtime.Ads.Overlay is { } adverts && !runtime.Overlays.Contains(adverts)) runtime.Overlays.Add(adverts);
+        return runtime;
     }
 
     /// <summary>Loads the scene asked for, or the first of the build list. False when it could not be loaded.</summary>
