@@ -23,18 +23,19 @@ internal static class Pieces
           {"type":"CircleShape","fields":{"Radius":0.5,"Friction":0.4}},
           {"type":"Animator","fields":{"Controller":"{{{ Animations.Ball }}}"}},
           {"type":"CatControl","fields":{"groundLayer":"Ground","groundcheckradius":0.55}},
-          {"type":"VelocityLog"}{{{ extra }}}]}
+          {"type":"VelocityLog"}{{{ extra }}}],
+         "children":[{"name":"Blast","active":false}]}
         """;
 
     /// <summary>A zombie of the given kind on the ground; its own object is removed at its death, with its hidden blast.</summary>
     public static string Zombie(string kind, float x, float moveforce = 0, string fields = "", string name = "Zombie", float y = 0.47f) => $$$"""
         {"name":"{{{ name }}}","layer":"Enemy","position":[{{{ N(x) }}},{{{ N(y) }}}],"components":[
           {"type":"Body","fields":{"Mass":2,"LinearDrag":2,"FreezeRotation":true}},
-          {"type":"PolygonShape","fields":{"Points":[[0.462,0.191],[0.191,0.462],[-0.191,0.462],[-0.462,0.191],[-0.462,-0.191],[-0.191,-0.462],[0.191,-0.462],[0.462,-0.191]],"Friction":0.1}},
+          {"type":"PolygonShape","fields":{"Points":[[0.462,0.191],[0.191,0.462],[-0.191,0.462],[-0.462,0.191],[-0.462,-0.191],[-0.191,-0.462],[0.191,-0.462],[0.462,-0.191]],"Friction":0}},
           {"type":"Animator","fields":{"Controller":"{{{ Animations.Zombie }}}"}},
           {"type":"SpriteRenderer","fields":{"Sprite":"zombie_walker_walk1"}},
           {"type":"SoundSource"},
-          {"type":"{{{ kind }}}","fields":{"moveforce":{{{ N(moveforce) }}},"mydes":"stomp","orgzom":"{{{ name }}}"{{{ fields }}} } }],
+          {"type":"{{{ kind }}}","fields":{"moveforce":{{{ N(moveforce) }}},{{{ (kind == "zombiscript" ? "" : "\"mydes\":\"stomp\",") }}}"orgzom":"{{{ name }}}"{{{ fields }}} } }],
          "children":[{"name":"Blast","active":false}]}
         """;
 
@@ -49,4 +50,32 @@ internal static class Pieces
           {"type":"BoxShape","fields":{"Size":[{{{ N(w) }}},{{{ N(h) }}}],"IsTrigger":true}},
           {"type":"{{{ kind }}}"{{{ (fields.Length > 0 ? ",\"fields\":{" + fields + "}" : "") }}} }]}
         """;
+}
+
+/// <summary>The level manager with the hearts, star bar, fade, camera, panels and ads it works with.</summary>
+internal static class LevelPieces
+{
+    public static string Manager() => """
+        {"name":"Ads","components":[{"type":"AdsManager"}]},
+        {"name":"Manager","tag":"GameManger","components":[{"type":"SoundSource"},{"type":"GameManger","fields":{
+          "p1":"Ball","h1":"Hud/h1","h2":"Hud/h2","h3":"Hud/h3","starfill":"Hud/StarBar","camdisable":"CamStop",
+          "push":"hit","die":"die","jump":"jump","star":"star","complete":"complete","checkpointfx":"checkpoint"}}]},
+        {"name":"Hud","children":[{"name":"h1"},{"name":"h2"},{"name":"h3"},{"name":"StarBar","components":[{"type":"UiImage"}]}]},
+        {"name":"CamStop","active":false,"components":[{"type":"camdisable"}]},
+        {"name":"Camera","tag":"MainCamera","components":[{"type":"Camera"},{"type":"CameraTracker","fields":{"Target":"Ball"}}]},
+        {"name":"Fade","tag":"fadecontroller","components":[{"type":"Animator","fields":{"Controller":"test_fade"}},{"type":"fadecontrollerscript"}]},
+        {"name":"Panels","components":[{"type":"hundlerforboth","fields":{"levelfailpanel":"Panels/Fail","levelcompletepanel":"Panels/Complete"}}],
+         "children":[
+          {"name":"Fail","active":false,"components":[{"type":"restartbuttonhundler","fields":{"restartbutton":"Panels/Fail/Retry"}}],
+           "children":[{"name":"Retry","active":false,"components":[{"type":"UiButton","fields":{"Target":"Panels/Fail","Method":"restartbuttonhundlerfun"}}]}]},
+          {"name":"Complete","active":false,"components":[{"type":"nextbuttonhundler","fields":{"levelcompletebutton":"Panels/Complete/Next"}}],
+           "children":[{"name":"Next","active":false,"components":[{"type":"UiButton","fields":{"Target":"Panels/Complete","Method":"nextbuttonhunderfun"}}]}]}]}
+        """;
+
+    /// <summary>A level: ground, the manager and its screen pieces, the ball, and whatever else the test places.</summary>
+    public static string Level(float ballX, float ballY, params string[] more)
+        => string.Join(",", new[] { Pieces.Ground(), Manager(), Pieces.Ball(ballX, ballY, BallExtras) }.Concat(more));
+
+    /// <summary>The ball's death effect, which the level manager switches on as the ball dies.</summary>
+    private const string BallExtras = """,{"type":"SoundSource"},{"type":"beactive","enabled":false,"fields":{"blasteffect":"Ball/Blast"}}""";
 }

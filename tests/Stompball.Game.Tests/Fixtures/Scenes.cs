@@ -16,7 +16,7 @@ internal static class Scenes
     {
         var run = new SceneRunner(Content, store ?? new KeyValueStore(), null, typeof(GameAssembly).Assembly, typeof(Scenes).Assembly)
         {
-            FrameTime = Clock.FixedStep,
+            FrameTime = 0.02,
         };
         Animations.DefineAll(run.Runtime);
         return run;
