@@ -88,10 +88,5 @@ public class StompTests
         Assert.True(w.Run.Find("Hud/h3")!.ActiveSelf);
     }
 
-    /// <summary>The force reached the ball once, in the physics step after the contact.</summary>
-    internal static void AssertOneKickJustAfter(WalkerRun w, Vector2 force, double contact)
-    {
-        double t = Assert.Single(w.Kicks(force));
-        Assert.InRange(t, contact, contact + Stompball.Engine.Clock.FixedStep * 1.5);
-    }
+    private static void AssertOneKickJustAfter(WalkerRun w, Vector2 force, double contact) => SideAndStompChecks.Kick(w, force, contact);
 }

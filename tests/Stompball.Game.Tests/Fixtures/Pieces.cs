@@ -28,13 +28,13 @@ internal static class Pieces
         """;
 
     /// <summary>A zombie of the given kind on the ground; its own object is removed at its death, with its hidden blast.</summary>
-    public static string Zombie(string kind, float x, float moveforce = 0, string fields = "", string name = "Zombie", float y = 0.47f) => $$$"""
+    public static string Zombie(string kind, float x, float moveforce = 0, string fields = "", string name = "Zombie", float y = 0.47f, string components = "") => $$$"""
         {"name":"{{{ name }}}","layer":"Enemy","position":[{{{ N(x) }}},{{{ N(y) }}}],"components":[
           {"type":"Body","fields":{"Mass":2,"LinearDrag":2,"FreezeRotation":true}},
           {"type":"PolygonShape","fields":{"Points":[[0.462,0.191],[0.191,0.462],[-0.191,0.462],[-0.462,0.191],[-0.462,-0.191],[-0.191,-0.462],[0.191,-0.462],[0.462,-0.191]],"Friction":0}},
           {"type":"Animator","fields":{"Controller":"{{{ Animations.Zombie }}}"}},
           {"type":"SpriteRenderer","fields":{"Sprite":"zombie_walker_walk1"}},
-          {"type":"SoundSource"},
+          {"type":"SoundSource"},{{{ components }}}
           {"type":"{{{ kind }}}","fields":{"moveforce":{{{ N(moveforce) }}},{{{ (kind == "zombiscript" ? "" : "\"mydes\":\"stomp\",") }}}"orgzom":"{{{ name }}}"{{{ fields }}} } }],
          "children":[{"name":"Blast","active":false}]}
         """;

@@ -6,18 +6,15 @@ namespace Stompball.Game.Tests.Fixtures;
 /// <summary>A level with one walker zombie and the ball, and the moves a test makes the ball do.</summary>
 internal sealed class WalkerRun : IDisposable
 {
-    public WalkerRun(string kind, float zombieX = 0, float ballX = 0, float ballY = 9, float moveforce = 0, string fields = "", params string[] more)
+    public WalkerRun(string kind, float zombieX = 0, float ballX = 0, float ballY = 9, float moveforce = 0, string fields = "", Action<SceneRunner>? setup = null, string components = "", params string[] more)
     {
         Store = new KeyValueStore();
         Store.SetInt("totallives", 5);
         Run = Scenes.Runner(Store);
-        BeforeLoad?.Invoke(Run);
-        Scenes.Define(Run, "walkers", LevelPieces.Level(ballX, ballY, more.Prepend(Pieces.Zombie(kind, zombieX, moveforce, fields)).ToArray()));
+        setup?.Invoke(Run);
+        Scenes.Define(Run, "walkers", LevelPieces.Level(ballX, ballY, more.Prepend(Pieces.Zombie(kind, zombieX, moveforce, fields, components: components)).ToArray()));
         Assert.True(Run.Load("walkers"), string.Join("\n", Run.Log.Lines));
     }
-
-    /// <summary>Set by a test before construction to define templates the scene names.</summary>
-    [ThreadStatic] public static Action<SceneRunner>? BeforeLoad;
 
     public SceneRunner Run { get; }
     public KeyValueStore Store { get; }
@@ -52,7 +49,6 @@ internal sealed class WalkerRun : IDisposable
 
     public void Dispose()
     {
-        BeforeLoad = null;
         Run.Dispose();
     }
 }

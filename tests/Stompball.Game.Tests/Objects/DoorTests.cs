@@ -77,4 +77,53 @@ public class DoorTests
         Assert.Equal(new Vector2(0, 0), run.Find("G1")!.Position);
         Assert.Equal(new Vector2(5, 0), run.Find("G2")!.Position);
     }
+
+    private const string Gates = """
+        {"name":"A1","position":[10,0]},{"name":"B1","position":[10,30]},
+        {"name":"G1","position":[10,0],"components":[{"type":"open","fields":{"t1":"A1","t2":"B1"}}]},
+        {"name":"G2","position":[12,0],"components":[{"type":"open","fields":{"t1":"A1","t2":"B1"}}]},
+        {"name":"Stopper"}
+        """;
+
+    [Fact]
+    public void A_trip_zone_opens_its_gates_once_and_closes_them_its_delay_after_the_first_trip()
+    {
+        using var run = Scenes.Load(string.Join(",", Pieces.Ground(), Pieces.Ball(0, 0.5f), Gates,
+            Pieces.Zone("Trip", "blockins", 2, 1, 1, 2, "\"mydealy\":2,\"myopenscript1\":\"G1\",\"myopenscript2\":\"G2\",\"bombstop\":\"Stopper\"")));
+        var ball = run.Find("Ball")!;
+        run.Get<Body>("Ball").Velocity = new Vector2(6, 0);
+        Assert.True(run.RunUntil(() => run.Get<open>("G1").isopen == 2, 2), "the ball never tripped the zone");
+        double tripped = run.Clock.GameTime;
+        Assert.Equal(2, run.Get<open>("G2").isopen);
+        Assert.False(run.Find("Stopper")!.ActiveSelf);
+
+        run.GameSeconds(tripped + 1.98 - run.Clock.GameTime);
+        Assert.Equal(2, run.Get<open>("G1").isopen);
+        run.GameSeconds(tripped + 2 - run.Clock.GameTime);
+        Assert.Equal((1, 1), (run.Get<open>("G1").isopen, run.Get<open>("G2").isopen));
+
+        // Through the zone again: it has already acted.
+        run.Find("Stopper")!.SetActive(true);
+        ball.Position = new Vector2(0, 0.5f);
+        run.Get<Body>("Ball").Velocity = new Vector2(6, 0);
+        run.GameSeconds(1.5);
+        Assert.True(ball.Position.X > 3, "the ball did not pass the zone again");
+        Assert.Equal((1, 1), (run.Get<open>("G1").isopen, run.Get<open>("G2").isopen));
+        Assert.True(run.Find("Stopper")!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_gate_pair_zone_opens_its_gates_the_first_time_the_ball_enters()
+    {
+        using var run = Scenes.Load(string.Join(",", Pieces.Ground(), Pieces.Ball(0, 0.5f), Gates,
+            Pieces.Zone("Trip", "blockins1", 2, 1, 1, 2, "\"myopenscript1\":\"G1\",\"myopenscript2\":\"G2\"")));
+        run.Get<Body>("Ball").Velocity = new Vector2(6, 0);
+        Assert.True(run.RunUntil(() => run.Get<open>("G1").isopen == 2, 2), "the ball never tripped the zone");
+        Assert.Equal(2, run.Get<open>("G2").isopen);
+        run.Get<open>("G1").isopen = 0;
+        run.Find("Ball")!.Position = new Vector2(0, 0.5f);
+        run.Get<Body>("Ball").Velocity = new Vector2(6, 0);
+        run.GameSeconds(1.5);
+        Assert.Equal(0, run.Get<open>("G1").isopen);
+    }
 }
