@@ -8,7 +8,7 @@ public sealed class nextbuttonhundler : Component
 {
     public GameObject? levelcompletebutton;
 
-    protected override void OnStart() => StartSequence(DelaySomething1());
+    protected override void OnCreate() => StartSequence(DelaySomething1());
 
     private IEnumerable<Wait> DelaySomething1()
     {

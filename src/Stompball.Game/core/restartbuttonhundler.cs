@@ -10,7 +10,7 @@ public sealed class restartbuttonhundler : Component
 
     public GameObject? restartbutton;
 
-    protected override void OnStart() => StartSequence(DelaySomething1());
+    protected override void OnCreate() => StartSequence(DelaySomething1());
 
     private IEnumerable<Wait> DelaySomething1()
     {

@@ -69,7 +69,17 @@ internal static class LevelPieces
           {"name":"Fail","active":false,"components":[{"type":"restartbuttonhundler","fields":{"restartbutton":"Panels/Fail/Retry"}}],
            "children":[{"name":"Retry","active":false,"components":[{"type":"UiButton","fields":{"Target":"Panels/Fail","Method":"restartbuttonhundlerfun"}}]}]},
           {"name":"Complete","active":false,"components":[{"type":"nextbuttonhundler","fields":{"levelcompletebutton":"Panels/Complete/Next"}}],
-           "children":[{"name":"Next","active":false,"components":[{"type":"UiButton","fields":{"Target":"Panels/Complete","Method":"nextbuttonhunderfun"}}]}]}]}
+           "children":[{"name":"Next","active":false,"components":[{"type":"UiButton","fields":{"Target":"Panels/Complete","Method":"nextbuttonhunderfun"}}]}]}]},
+        {"name":"UI","components":[{"type":"UIManager1","fields":{"showads1":true}}],"children":[
+          {"name":"Pause","tag":"onpause","components":[{"type":"UiButton","fields":{"Target":"UI","Method":"pauseit"}}]},
+          {"name":"Menu","tag":"onpausemenu","children":[
+            {"name":"Resume","components":[{"type":"UiButton","fields":{"Target":"UI","Method":"resumit"}}]},
+            {"name":"Restart","components":[{"type":"UiButton","fields":{"Target":"UI","Method":"restart"}}]},
+            {"name":"Home","components":[{"type":"UiButton","fields":{"Target":"UI","Method":"tomainmune"}}]},
+            {"name":"Mute","components":[{"type":"UiButton","fields":{"Target":"UI","Method":"soundmute"}}]},
+            {"name":"Unmute","components":[{"type":"UiButton","fields":{"Target":"UI","Method":"soundunmute"}}]}]},
+          {"name":"SoundIsOn","tag":"soff"},
+          {"name":"SoundIsOff","tag":"son"}]}
         """;
 
     /// <summary>A level: ground, the manager and its screen pieces, the ball, and whatever else the test places.</summary>
