@@ -161,15 +161,23 @@ public sealed class GameObject : EngineObject
         return AttachComponent((Component)Activator.CreateInstance(type)!);
     }
 
+    /// <summary>Bumped whenever a component is added or removed, so caches of what the object carries know to look again.</summary>
+    internal int ComponentsVersion { get; private set; }
+
     internal Component AttachComponent(Component c)
     {
         c.GameObject = this;
         _components.Add(c);
+        ComponentsVersion++;
         Runtime?.Lifecycle.ComponentAdded(c);
         return c;
     }
 
-    internal void RemoveComponentNow(Component c) => _components.Remove(c);
+    internal void RemoveComponentNow(Component c)
+    {
+        _components.Remove(c);
+        ComponentsVersion++;
+    }
 
     internal void RemoveChildOnDestroy(GameObject child) => _children.Remove(child);
 

@@ -126,7 +126,8 @@ internal sealed class Lifecycle
     {
         if (c.Listed) return;
         c.Listed = true;
-        if (!c.InLiveList) { c.InLiveList = true; _live.Add(c); }
+        // Data components that opt out of updates (bodies, shapes) stay off the per-step and per-frame list.
+        if (!c.InLiveList && c.WantsUpdates) { c.InLiveList = true; _live.Add(c); }
         if (!c.Started) _pendingStart.Add(c);
         Call(c, static x => x.OnEnable(), "enable");
     }

@@ -220,27 +220,26 @@ public sealed partial class PhysicsWorld
         if (owner is not null && s.Owner is null) Attach(s, owner);
     }
 
-    /// <summary>The nearest body on the shape's object or above it; an implicit static body when there is none; null while that body is off.</summary>
+    /// <summary>The nearest switched-on body on the shape's object or above it, else an implicit static body for the shape's object.</summary>
     private IShapeOwner? ResolveOwner(Shape s)
     {
-        for (var o = s.GameObject; o is not null; o = o.Parent)
-        {
-            var body = o.GetComponent<Body>();
-            if (body is null) continue;
-            return body.Native is not null ? body : null;
-        }
-        return AnchorFor(s.GameObject);
+        var body = NearestBody(s.GameObject);
+        if (body is null) return AnchorFor(s.GameObject);
+        return body.Native is not null ? body : null;
     }
 
-    private bool NearestOwnerChanged(Shape s)
+    private static Body? NearestBody(GameObject obj)
     {
-        for (var o = s.GameObject; o is not null; o = o.Parent)
+        for (var o = obj; o is not null; o = o.Parent)
         {
-            var body = o.GetComponent<Body>();
-            if (body is not null) return body != s.Owner?.AsBody;
+            var components = o.Components;
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is Body b && b.Listed && !b.IsDestroyed) return b;
         }
-        return s.Owner?.AsBody is not null;
+        return null;
     }
+
+    private static bool NearestOwnerChanged(Shape s) => !ReferenceEquals(NearestBody(s.GameObject), s.Owner?.AsBody);
 
     private StaticAnchor AnchorFor(GameObject obj)
     {
@@ -348,8 +347,8 @@ public sealed partial class PhysicsWorld
         if (own?.Native is null) return;
         var connected = j.ConnectedBody;
         ABody other;
-        if (connected is null || connected.IsDestroyed) other = Ground;
-        else if (connected.Native is null) return;
+        if (connected is null) other = Ground;
+        else if (connected.IsDestroyed || connected.Native is null) return; // waits for the connected body; a destroyed one never returns
         else other = connected.Native;
         var native = j.CreateNative(other, own.Native);
         if (native is null) return;

@@ -66,11 +66,13 @@ public sealed partial class GameManger : Component
     protected override void OnCreate()
     {
         Slot.Register(this);
-        if (levelnumbertext is not null) levelnumbertext.Text = LevelLabel + Decimal(Store.GetInt(StoreKeys.levelnumberstore));
+        if (levelnumbertext is null) Log.Error("GameManger has no level label to fill.", GameObject);
+        else levelnumbertext.Text = LevelLabel + Decimal(Store.GetInt(StoreKeys.levelnumberstore));
         ChooseCharacter();
         psoure = GetComponent<SoundSource>();
         totallives = Store.GetInt(StoreKeys.totallives);
-        if (totallivestext is not null) totallivestext.Text = Decimal(totallives);
+        if (totallivestext is null) Log.Error("GameManger has no lives label to fill.", GameObject);
+        else totallivestext.Text = Decimal(totallives);
         Store.SetInt(StoreKeys.life1, 3);
         StartSequence(DelaySomething1());
     }

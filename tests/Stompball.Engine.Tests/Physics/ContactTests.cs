@@ -93,6 +93,24 @@ public sealed class ContactTests
     }
 
     [Fact]
+    public void A_shape_on_a_child_reports_to_its_own_object_and_to_the_body_object_above()
+    {
+        using var scene = new PhysicsScene();
+        scene.Box("Zone", new Vector2(0, -1), new Vector2(2, 1), trigger: true);
+        var ball = scene.Ball("Ball", new Vector2(0, 2), gravityScale: 0);
+        var foot = scene.Runtime.CreateObject("Foot", ball.GameObject);
+        foot.LocalPosition = new Vector2(0, -2.6f);
+        foot.AddComponent<CircleShape>().Radius = 0.2f;
+        var ballCalls = ball.GameObject.AddComponent<CallRecorder>();
+        var footCalls = foot.AddComponent<CallRecorder>();
+        scene.Steps(2);
+
+        Assert.Equal(1, footCalls.Count("trigger-begin"));
+        Assert.Equal(1, ballCalls.Count("trigger-begin"));
+        Assert.Same(foot.GetComponent<CircleShape>(), ballCalls.Last[0].OwnShape);
+    }
+
+    [Fact]
     public void A_trigger_switched_on_while_something_is_inside_reports_a_begin()
     {
         using var scene = new PhysicsScene();
