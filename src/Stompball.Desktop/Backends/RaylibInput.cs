@@ -32,6 +32,9 @@ public sealed class RaylibInput : IInputDevices
         (GamepadButton.RightTrigger1, "<Gamepad>/rightShoulder"),
     ];
 
+    private static readonly string[] TouchPress = Enumerable.Range(0, TouchPoints).Select(i => $"<Touchscreen>/touch{i}/press").ToArray();
+    private static readonly string[] TouchPosition = Enumerable.Range(0, TouchPoints).Select(i => $"<Touchscreen>/touch{i}/position").ToArray();
+
     private readonly Func<Letterbox> _letterbox;
 
     /// <param name="letterbox">Where the canvas sits in the window now, to map pointer positions.</param>
@@ -61,13 +64,19 @@ public sealed class RaylibInput : IInputDevices
             .Concat(PadButtons.Select(b => b.Path))
             .Concat(["<Mouse>/leftButton", "<Mouse>/rightButton", "<Mouse>/middleButton"])
             .Concat(StickButtons("<Gamepad>/leftStick")).Concat(StickButtons("<Gamepad>/rightStick"))
-            .Concat(Enumerable.Range(0, TouchPoints).Select(i => $"<Touchscreen>/touch{i}/press"));
+            .Concat(TouchPress);
 
     private static string[] StickButtons(string stick) => [stick + "/left", stick + "/right", stick + "/up", stick + "/down"];
 
+    private readonly HashSet<KeyboardKey> _tapped = new();
+
     public void Poll(InputControls controls)
     {
-        foreach (var (key, path) in Keys) controls.SetButton(path, Raylib.IsKeyDown(key));
+        // A key pressed and released between two frames is still seen: it reads down for this one frame.
+        _tapped.Clear();
+        for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
+            _tapped.Add(key);
+        foreach (var (key, path) in Keys) controls.SetButton(path, Raylib.IsKeyDown(key) || _tapped.Contains(key));
 
         var box = _letterbox();
         Vector2 mouse = Raylib.GetMousePosition();
@@ -124,10 +133,9 @@ public sealed class RaylibInput : IInputDevices
             count = 0;
         for (int i = 0; i < TouchPoints; i++)
         {
-            string prefix = $"<Touchscreen>/touch{i}";
             bool down = i < count;
-            controls.SetButton(prefix + "/press", down);
-            if (down) controls.SetValue(prefix + "/position", box.ToCanvas(Raylib.GetTouchPosition(i)));
+            controls.SetButton(TouchPress[i], down);
+            if (down) controls.SetValue(TouchPosition[i], box.ToCanvas(Raylib.GetTouchPosition(i)));
         }
     }
 }

@@ -48,10 +48,17 @@ public sealed class GameSession : IDisposable
         var runtime = GameSetup.CreateRuntime(options, log, new SessionInput(session), audio);
         session.Runtime = runtime;
         if (script is not null)
-            session.Replay = new ReplayPlayer(script, () => runtime.Clock.RealTime, name => FindUiElement(runtime, name), log);
+            session.Replay = ReplayPlayer.For(runtime, script);
         session._source = (IInputDevices?)session.Replay ?? devices;
         if (options.Record is not null)
-            session.Recorder = ReplayRecorder.Create(options.Record, recordedButtons, session.IsOnScreenButton);
+        {
+            try { session.Recorder = ReplayRecorder.Create(options.Record, recordedButtons, session.IsOnScreenButton); }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                runtime.Dispose();
+                throw new UsageException($"The recording '{options.Record}' cannot be written: {ex.Message}");
+            }
+        }
         return session;
     }
 
@@ -65,14 +72,6 @@ public sealed class GameSession : IDisposable
         }
     }
 
-    /// <summary>The canvas rectangle of an active UI element, by path ("Canvas/Panel/Play") or by name ("Play").</summary>
-    public static UiRect? FindUiElement(Runtime runtime, string nameOrPath)
-    {
-        var obj = runtime.Scene.FindByPath(nameOrPath);
-        if (obj is null || !obj.ActiveInHierarchy) obj = runtime.Scene.All(activeOnly: true).FirstOrDefault(o => o.Name == nameOrPath && o.ActiveInHierarchy);
-        return obj is null ? null : UiLayout.RectOf(obj);
-    }
-
     /// <summary>The unscaled time at which the run should end by itself, or infinity.</summary>
     public double EndTime(bool headless)
     {
@@ -82,7 +81,13 @@ public sealed class GameSession : IDisposable
     }
 
     private bool IsOnScreenButton(Vector2 canvasPoint)
-        => Touch.Shown(Runtime.Scenes.ActiveName) && TouchControls.Buttons.Any(b => b.Contains(canvasPoint));
+        => Touch.Shown(TouchScene) && TouchControls.Buttons.Any(b => b.Contains(canvasPoint));
+
+    /// <summary>
+    /// The scene the on-screen buttons serve: the active one, or none while a full-screen advert covers
+    /// the game, so they neither show above it nor steer the ball under it.
+    /// </summary>
+    public string TouchScene => Runtime.Ads is AdsStandIn { ShowingFullScreen: not null } ? "" : Runtime.Scenes.ActiveName;
 
     /// <summary>
     /// The runtime's device: the window's devices or the replay write the frame's values, then the
@@ -95,7 +100,7 @@ public sealed class GameSession : IDisposable
             session._source?.Poll(controls);
             var runtime = session.Runtime;
             if (runtime is null) return;
-            session.Touch.Apply(controls, runtime.Scenes.ActiveName);
+            session.Touch.Apply(controls, session.TouchScene);
             session.Recorder?.Capture(controls, runtime.Clock.RealTime);
         }
     }

@@ -22,21 +22,35 @@ public sealed class InterpolatingRenderer : IRenderer
         _moved.Clear();
         float blend = Math.Clamp(runtime.Clock.StepBlend, 0f, 1f);
         _cameraShift = CameraShift(runtime, blend);
-        foreach (var sprite in runtime.Scene.FindComponents<SpriteRenderer>())
+        var roots = runtime.Scene.Roots;
+        for (int i = 0; i < roots.Count; i++) Visit(roots[i], null, blend);
+    }
+
+    private void Visit(GameObject obj, Body? body, float blend)
+    {
+        if (obj.IsDestroyed || !obj.ActiveSelf) return;
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Body { InWorld: true, IsActiveAndEnabled: true } own) { body = own; break; }
+        if (body is not null)
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is SpriteRenderer { Enabled: true, IsDestroyed: false } sprite) Move(sprite, body, blend);
+        var children = obj.Children;
+        for (int i = 0; i < children.Count; i++) Visit(children[i], body, blend);
+    }
+
+    private void Move(SpriteRenderer sprite, Body body, float blend)
+    {
+        if (!sprite.TryDescribe(out var draw)) return;
+        Vector2 now = body.Position, then = body.InterpolatedPosition(blend);
+        float turn = body.InterpolatedRotation(blend) - body.Rotation;
+        if (now == then && turn == 0) return;
+        var moved = draw with
         {
-            if (!sprite.IsActiveAndEnabled || !sprite.TryDescribe(out var draw)) continue;
-            var body = BodyOf(sprite.GameObject);
-            if (body is null) continue;
-            Vector2 now = body.Position, then = body.InterpolatedPosition(blend);
-            float turn = body.InterpolatedRotation(blend) - body.Rotation;
-            if (now == then && turn == 0) continue;
-            var moved = draw with
-            {
-                Position = then + VectorMath.Rotate(draw.Position - now, turn),
-                Rotation = draw.Rotation + turn,
-            };
-            _moved.TryAdd(draw, moved);
-        }
+            Position = then + VectorMath.Rotate(draw.Position - now, turn),
+            Rotation = draw.Rotation + turn,
+        };
+        _moved.TryAdd(draw, moved);
     }
 
     /// <summary>

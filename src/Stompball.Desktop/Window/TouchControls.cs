@@ -41,7 +41,13 @@ public sealed class TouchControls
     public bool TouchSeen { get; private set; }
 
     /// <summary>A level scene is named by its number.</summary>
-    public static bool IsLevel(string sceneName) => sceneName.Length > 0 && sceneName.All(char.IsAsciiDigit);
+    public static bool IsLevel(string sceneName)
+    {
+        if (sceneName.Length == 0) return false;
+        foreach (char c in sceneName)
+            if (!char.IsAsciiDigit(c)) return false;
+        return true;
+    }
 
     public bool Shown(string sceneName) => IsLevel(sceneName) && (_alwaysShown || TouchSeen);
 
@@ -51,8 +57,8 @@ public sealed class TouchControls
     /// </summary>
     public void Apply(InputControls controls, string sceneName)
     {
-        for (int i = 0; i < RaylibTouchCount; i++)
-            if (controls.IsDown($"<Touchscreen>/touch{i}/press")) TouchSeen = true;
+        for (int i = 0; i < TouchCount; i++)
+            if (controls.IsDown(TouchPress[i])) TouchSeen = true;
 
         bool shown = Shown(sceneName);
         for (int b = 0; b < Buttons.Count; b++)
@@ -65,15 +71,14 @@ public sealed class TouchControls
         }
     }
 
-    private const int RaylibTouchCount = 5;
+    private const int TouchCount = 5;
+    private static readonly string[] TouchPress = Enumerable.Range(0, TouchCount).Select(i => $"<Touchscreen>/touch{i}/press").ToArray();
+    private static readonly string[] TouchPosition = Enumerable.Range(0, TouchCount).Select(i => $"<Touchscreen>/touch{i}/position").ToArray();
 
     private bool IsPressed(InputControls controls, Button button)
     {
-        for (int i = 0; i < RaylibTouchCount; i++)
-        {
-            string prefix = $"<Touchscreen>/touch{i}";
-            if (controls.IsDown(prefix + "/press") && button.Contains(controls.Value(prefix + "/position"))) return true;
-        }
+        for (int i = 0; i < TouchCount; i++)
+            if (controls.IsDown(TouchPress[i]) && button.Contains(controls.Value(TouchPosition[i]))) return true;
         return _alwaysShown && controls.IsDown("<Mouse>/leftButton") && button.Contains(controls.Value("<Mouse>/position"));
     }
 

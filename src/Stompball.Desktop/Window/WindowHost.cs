@@ -59,6 +59,7 @@ public sealed class WindowHost
             var input = new RaylibInput(CurrentLetterbox);
             using var session = GameSession.Create(_options, log, input, audio, RaylibInput.ButtonPaths);
             using var renderer = new RaylibRenderer(log);
+            ShowLoading();
             LoadArt(content, log, renderer);
             code = Loop(session, new InterpolatingRenderer(renderer), audio as RaylibAudioOut);
         }
@@ -70,6 +71,8 @@ public sealed class WindowHost
         Raylib.CloseWindow();
         return code;
     }
+
+    private const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
 
     private bool RunsInBackground => _options.RunInBackground || _options.Screenshot is not null;
 
@@ -107,10 +110,15 @@ public sealed class WindowHost
     private void DrawCanvas(GameSession session, InterpolatingRenderer renderer)
     {
         Raylib.BeginTextureMode(_canvas);
+        // Colours blend as usual, but the canvas stays opaque where see-through things are drawn on it;
+        // otherwise the black behind the canvas would show through them in the window.
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         renderer.Prepare(session.Runtime);
         Presenter.Draw(session.Runtime, renderer);
-        session.Touch.Draw(renderer, session.Runtime.Scenes.ActiveName);
+        session.Touch.Draw(renderer, session.TouchScene);
+        Raylib.EndBlendMode();
         Raylib.EndTextureMode();
     }
 
@@ -132,6 +140,7 @@ public sealed class WindowHost
         if (dir is not null) Directory.CreateDirectory(dir);
         Image image = Raylib.LoadImageFromTexture(_canvas.Texture);
         Raylib.ImageFlipVertical(ref image);
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
         bool ok = Raylib.ExportImage(image, path);
         Raylib.UnloadImage(image);
         if (ok) log.Info($"Saved the screenshot {path}.");
@@ -151,6 +160,7 @@ public sealed class WindowHost
                 var fonts = File.Exists(font) ? new[] { font } : [];
                 var sprites = SpriteCatalog.Load(catalogue).RasterizeAll(new SvgRasterizer(fonts));
                 foreach (var (name, sprite) in sprites) renderer.AddSprite(name, sprite);
+                if (sprites.TryGetValue(IconSprite, out var icon)) SetIcon(icon);
             }
             catch (ArtLoadException ex)
             {
@@ -163,6 +173,28 @@ public sealed class WindowHost
     }
 
     public const string FontFile = "Comfortaa-Bold.ttf";
+    public const string IconSprite = "ball1";
+
+    private static unsafe void SetIcon(RasterSprite sprite)
+    {
+        fixed (byte* data = sprite.Rgba)
+        {
+            // The window system copies the pixels.
+            Raylib.SetWindowIcon(new Image { Data = data, Width = sprite.Width, Height = sprite.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+        }
+    }
+
+    /// <summary>One frame with a word on it while the art is drawn, so the window is not left blank.</summary>
+    private static void ShowLoading()
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(new Raylib_cs.Color(143, 211, 255, 255));
+        const string text = "Loading...";
+        int size = Math.Max(20, Raylib.GetScreenHeight() / 14);
+        int width = Raylib.MeasureText(text, size);
+        Raylib.DrawText(text, (Raylib.GetScreenWidth() - width) / 2, (Raylib.GetScreenHeight() - size) / 2, size, new Raylib_cs.Color(45, 32, 64, 255));
+        Raylib.EndDrawing();
+    }
 
     private IAudioOut OpenAudio(ContentFolder content, Log log)
     {

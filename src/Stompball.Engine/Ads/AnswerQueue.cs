@@ -41,7 +41,12 @@ internal sealed class AnswerQueue
     public void Release()
     {
         double now = _runtime.Clock.RealTime + 1e-9;
-        if (!AnyDue(now)) return;
+        if (AnyDue(now)) StartWorker(now);
+    }
+
+    // Apart from Release, so the worker's captured values are only allocated in a frame that has answers due.
+    private void StartWorker(double now)
+    {
         var due = _waiting.Where(p => p.Due <= now).OrderBy(p => p.Due).ThenBy(p => p.Order).ToArray();
         _waiting.RemoveAll(p => p.Due <= now);
         var mainThread = _runtime.MainThread;

@@ -32,6 +32,26 @@ public sealed class ReplayPlayer : IInputDevices
         _log = log;
     }
 
+    /// <summary>
+    /// A player for a runtime: times are its unscaled time, clicks find UI elements on its canvases, and
+    /// a click on a missing element is a warning in its log. Install it as the runtime's input devices.
+    /// </summary>
+    public static ReplayPlayer For(Runtime runtime, ReplayScript script)
+        => new(script, () => runtime.Clock.RealTime, name => FindUiElement(runtime, name), runtime.Log);
+
+    /// <summary>The canvas rectangle of an active UI element, by path ("Canvas/Panel/Play") or by name ("Play").</summary>
+    public static UiRect? FindUiElement(Runtime runtime, string nameOrPath)
+    {
+        var obj = runtime.Scene.FindByPath(nameOrPath);
+        if (obj is null || !obj.ActiveInHierarchy)
+        {
+            obj = null;
+            foreach (var o in runtime.Scene.All(activeOnly: true))
+                if (o.Name == nameOrPath && o.ActiveInHierarchy) { obj = o; break; }
+        }
+        return obj is null ? null : UiLayout.RectOf(obj);
+    }
+
     /// <summary>Every event has been applied and every tap released.</summary>
     public bool Finished => _next >= _script.Events.Count && _releaseNext.Count == 0;
 

@@ -60,6 +60,25 @@ public sealed class ProgramTests : IDisposable
     }
 
     [Fact]
+    public void A_recording_that_cannot_be_written_is_a_bad_value()
+    {
+        string blocked = _dir.Write("file", "not a folder");
+        var (code, _, err) = Run("--headless", "--scene", "hello", "--seconds", "0.1", "--record", Path.Combine(blocked, "rec.txt"), "--data-dir", _dir.Path);
+        Assert.Equal(2, code);
+        Assert.Contains("cannot be written", err);
+    }
+
+    [Fact]
+    public void A_headless_recording_without_input_holds_only_its_header_and_replays_empty()
+    {
+        string rec = Path.Combine(_dir.Path, "rec.txt");
+        var (code, _, _) = Run("--headless", "--scene", "hello", "--seconds", "0.2", "--record", rec, "--data-dir", _dir.Path);
+        Assert.Equal(0, code);
+        Assert.StartsWith("#", File.ReadAllText(rec));
+        Assert.Empty(Stompball.Engine.ReplayScript.Load(rec).Events);
+    }
+
+    [Fact]
     public void A_headless_run_writes_its_report_at_exit()
     {
         string report = Path.Combine(_dir.Path, "out", "report.json");

@@ -88,21 +88,36 @@ public class ReplayPlayerTests
 
 public class ReplayClickTests
 {
+    private const string Menu = """
+        { "objects": [ { "name": "Canvas", "components": [ { "type": "Canvas" } ], "children": [
+            { "name": "Play", "components": [ { "type": "UiBox", "fields": {
+                "AnchorMin": [0, 0], "AnchorMax": [0, 0], "Pivot": [0, 0], "AnchoredPosition": [100, 200], "Size": [300, 120] } } ] },
+            { "name": "Gone", "active": false, "components": [ { "type": "UiBox" } ] }
+        ] } ] }
+        """;
+
     [Fact]
     public void A_click_finds_a_UI_element_by_path_or_by_name_on_the_canvas()
     {
         using var runner = new SceneRunner();
-        Assert.True(runner.LoadJson("menu", """
-            { "objects": [ { "name": "Canvas", "components": [ { "type": "Canvas" } ], "children": [
-                { "name": "Play", "components": [ { "type": "UiBox", "fields": {
-                    "AnchorMin": [0, 0], "AnchorMax": [0, 0], "Pivot": [0, 0], "AnchoredPosition": [100, 200], "Size": [300, 120] } } ] },
-                { "name": "Gone", "active": false, "components": [ { "type": "UiBox" } ] }
-            ] } ] }
-            """));
+        Assert.True(runner.LoadJson("menu", Menu));
         var expected = new UiRect(100, 200, 300, 120);
-        Assert.Equal(expected, Stompball.Desktop.Hosting.GameSession.FindUiElement(runner.Runtime, "Canvas/Play"));
-        Assert.Equal(expected, Stompball.Desktop.Hosting.GameSession.FindUiElement(runner.Runtime, "Play"));
-        Assert.Null(Stompball.Desktop.Hosting.GameSession.FindUiElement(runner.Runtime, "Gone"));
-        Assert.Null(Stompball.Desktop.Hosting.GameSession.FindUiElement(runner.Runtime, "Canvas/Nothing"));
+        Assert.Equal(expected, ReplayPlayer.FindUiElement(runner.Runtime, "Canvas/Play"));
+        Assert.Equal(expected, ReplayPlayer.FindUiElement(runner.Runtime, "Play"));
+        Assert.Null(ReplayPlayer.FindUiElement(runner.Runtime, "Gone"));
+        Assert.Null(ReplayPlayer.FindUiElement(runner.Runtime, "Canvas/Nothing"));
+    }
+
+    [Fact]
+    public void A_replay_installed_in_a_runtime_clicks_on_its_canvas()
+    {
+        using var runner = new SceneRunner();
+        Assert.True(runner.LoadJson("menu", Menu));
+        runner.Runtime.Input.Devices = ReplayPlayer.For(runner.Runtime, ReplayScript.Parse("0.1 click Play"));
+        runner.Seconds(0.1);
+        Assert.Equal(new System.Numerics.Vector2(250, 260), runner.Runtime.Controls.Value("<Mouse>/position"));
+        Assert.True(runner.Runtime.Controls.IsDown("<Mouse>/leftButton"));
+        runner.Frame();
+        Assert.False(runner.Runtime.Controls.IsDown("<Mouse>/leftButton"));
     }
 }
