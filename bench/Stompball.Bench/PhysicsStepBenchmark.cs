@@ -11,16 +11,20 @@ namespace Stompball.Bench;
 /// <summary>
 /// 200 balls falling through 50 fixed boxes into a tray, stepped 1000 times: once through the engine
 /// (objects, components, contact calls, pose write-back) and once as the same bodies in a bare world.
-/// Each run starts from the same scene after 100 steps of warm-up, so contacts and buffers exist.
+/// Each run starts from the same scene after some steps of warm-up: 100 (the balls still falling,
+/// contacts forming all the time) or 1500 (most of them at rest in the tray).
 /// </summary>
 [MemoryDiagnoser]
-[SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 2, iterationCount: 12)]
+[SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 2, iterationCount: 20)]
 public class PhysicsStepBenchmark
 {
     public const int Steps = 1000;
     private const int Balls = 200;
     private const int Boxes = 50;
     private const float BallRadius = 0.2f;
+
+    [Params(100, 1500)]
+    public int WarmUpSteps { get; set; }
 
     private Runtime? _runtime;
     private AWorld? _bare;
@@ -53,7 +57,7 @@ public class PhysicsStepBenchmark
             ball.AddComponent<CircleShape>().Radius = BallRadius;
             ball.AddComponent<Body>();
         }
-        for (int i = 0; i < 100; i++) _runtime.Frame(Clock.FixedStep);
+        for (int i = 0; i < WarmUpSteps; i++) _runtime.Frame(Clock.FixedStep);
     }
 
     [IterationSetup(Target = nameof(Bare))]
@@ -78,7 +82,7 @@ public class PhysicsStepBenchmark
             body.Inertia = inertia / computed;
             body.AngularDamping = 0.05f;
         }
-        for (int i = 0; i < 100; i++) _bare.Step(Clock.FixedStep);
+        for (int i = 0; i < WarmUpSteps; i++) _bare.Step(Clock.FixedStep);
     }
 
     [Benchmark(Baseline = true, OperationsPerInvoke = Steps)]

@@ -164,11 +164,16 @@ public sealed class GameObject : EngineObject
     /// <summary>Bumped whenever a component is added or removed, so caches of what the object carries know to look again.</summary>
     internal int ComponentsVersion { get; private set; }
 
+    /// <summary>Bumped whenever any object gains or loses a component.</summary>
+    internal static int AnyComponentsVersion => s_anyComponentsVersion;
+    private static int s_anyComponentsVersion;
+
     internal Component AttachComponent(Component c)
     {
         c.GameObject = this;
         _components.Add(c);
         ComponentsVersion++;
+        Interlocked.Increment(ref s_anyComponentsVersion);
         Runtime?.Lifecycle.ComponentAdded(c);
         return c;
     }
@@ -177,6 +182,7 @@ public sealed class GameObject : EngineObject
     {
         _components.Remove(c);
         ComponentsVersion++;
+        Interlocked.Increment(ref s_anyComponentsVersion);
     }
 
     internal void RemoveChildOnDestroy(GameObject child) => _children.Remove(child);

@@ -154,6 +154,11 @@ public sealed class Body : Component, IShapeOwner
     ABody? IShapeOwner.Native => Native;
     GameObject IShapeOwner.Object => GameObject;
     Body? IShapeOwner.AsBody => this;
+    List<Shape> IShapeOwner.OwnShapes => OwnShapes;
+    internal readonly List<Shape> OwnShapes = new();
+    internal Vector2 SeenScale;
+    internal int SeenLayer = -1;
+    internal bool AwakeBefore;
 
     internal Vector2 StoredVelocity => _velocity;
     internal float StoredAngularVelocity => _angularVelocity;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using ABody = nkast.Aether.Physics2D.Dynamics.Body;
 
 namespace Stompball.Engine;
@@ -9,6 +10,8 @@ internal interface IShapeOwner
     GameObject Object { get; }
     /// <summary>The body component, or null for an implicit static body.</summary>
     Body? AsBody { get; }
+    /// <summary>The shapes in the world that sit on <see cref="Object"/> itself (not on its children).</summary>
+    List<Shape> OwnShapes { get; }
 }
 
 /// <summary>The static body that holds the shapes of an object that has no <see cref="Body"/> above it.</summary>
@@ -24,6 +27,9 @@ internal sealed class StaticAnchor : IShapeOwner
     public GameObject Object { get; }
     public Body? AsBody => null;
     public int ShapeCount { get; set; }
+    public List<Shape> OwnShapes { get; } = new();
+    public Vector2 SeenScale { get; set; }
+    public int SeenLayer { get; set; }
     public int SeenVersion { get; set; }
     public GameObject? SeenParent { get; set; }
 }

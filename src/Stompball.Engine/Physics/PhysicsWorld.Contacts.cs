@@ -40,6 +40,25 @@ public sealed partial class PhysicsWorld
     private readonly List<TouchingPair> _touchingList = new();
     private readonly Stack<TouchingPair> _pairPool = new();
     private readonly List<Contact> _contactPool = new();
+    private readonly List<TouchingPair> _freshPairs = new();
+    private readonly List<TouchingPair> _heardPairs = new();
+    private bool _heardDirty = true;
+    private int _heardComponentsVersion = -1;
+
+    /// <summary>The touching pairs someone hears, worked out again only when pairs or components change.</summary>
+    private List<TouchingPair> HeardPairs()
+    {
+        if (!_heardDirty && _heardComponentsVersion == GameObject.AnyComponentsVersion) return _heardPairs;
+        _heardPairs.Clear();
+        for (int i = 0; i < _touchingList.Count; i++)
+        {
+            var pair = _touchingList[i];
+            if (Heard(pair.A) || Heard(pair.B)) _heardPairs.Add(pair);
+        }
+        _heardDirty = false;
+        _heardComponentsVersion = GameObject.AnyComponentsVersion;
+        return _heardPairs;
+    }
     private int _contactsUsed;
 
     /// <summary>Pairs of shapes touching or overlapping now.</summary>
@@ -58,6 +77,8 @@ public sealed partial class PhysicsWorld
         pair.BodyB = b.AttachedBody;
         pair.Trigger = c.FixtureA.IsSensor || c.FixtureB.IsSensor;
         pair.Fresh = true;
+        _freshPairs.Add(pair);
+        _heardDirty = true;
         pair.Index = _touchingList.Count;
         _touchingList.Add(pair);
         _touching[c] = pair;
@@ -68,6 +89,8 @@ public sealed partial class PhysicsWorld
     private void OnEndContact(AContact c)
     {
         if (!_touching.Remove(c, out var pair)) return;
+        _heardDirty = true;
+        if (pair.Fresh) { pair.Fresh = false; _freshPairs.Remove(pair); }
         if (Hears(pair)) _events.Add(EventOf(pair, ContactPhase.End));
         int index = pair.Index;
         var last = _touchingList[^1];
@@ -114,19 +137,19 @@ public sealed partial class PhysicsWorld
     {
         _locked = true;
         _contactsUsed = 0;
-        _hearStamp++;
         try
         {
             int count = _events.Count;
             for (int i = 0; i < count; i++) Deliver(_events[i]);
-            int touching = _touchingList.Count;
+            var heard = HeardPairs();
+            int touching = heard.Count;
             for (int i = 0; i < touching; i++)
             {
-                var pair = _touchingList[i];
-                if (pair.Fresh) { pair.Fresh = false; continue; }
-                if (!Heard(pair.A) && !Heard(pair.B)) continue;
-                Deliver(EventOf(pair, ContactPhase.Stay));
+                var pair = heard[i];
+                if (!pair.Fresh) Deliver(EventOf(pair, ContactPhase.Stay));
             }
+            for (int i = 0; i < _freshPairs.Count; i++) _freshPairs[i].Fresh = false;
+            _freshPairs.Clear();
         }
         finally
         {
@@ -145,15 +168,17 @@ public sealed partial class PhysicsWorld
     }
 
     private static readonly Dictionary<Type, bool> s_listens = new();
-    private int _hearStamp;
-
-    /// <summary>Whether anyone hears the calls of a shape: its object or its body's object. Worked out once per dispatch.</summary>
-    private bool Heard(Shape s)
+    /// <summary>Whether anyone hears the calls of a shape: its object or its body's object. Kept until either object's components change.</summary>
+    private static bool Heard(Shape s)
     {
-        if (s.HearStamp == _hearStamp) return s.HeardCached;
-        var owner = s.OwnerObject;
-        bool heard = Hears(s.GameObject) || (owner is not null && owner != s.GameObject && Hears(owner));
-        s.HearStamp = _hearStamp;
+        var obj = s.GameObject;
+        var owner = s.OwnerObject ?? obj;
+        if (s.HeardObjectVersion == obj.ComponentsVersion && s.HeardOwnerVersion == owner.ComponentsVersion && ReferenceEquals(s.HeardOwner, owner))
+            return s.HeardCached;
+        bool heard = Hears(obj) || (!ReferenceEquals(owner, obj) && Hears(owner));
+        s.HeardObjectVersion = obj.ComponentsVersion;
+        s.HeardOwnerVersion = owner.ComponentsVersion;
+        s.HeardOwner = owner;
         s.HeardCached = heard;
         return heard;
     }

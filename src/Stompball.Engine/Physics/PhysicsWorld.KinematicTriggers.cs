@@ -26,6 +26,7 @@ public sealed partial class PhysicsWorld
 
     private void FindKinematicTriggers()
     {
+        if (_kinematicCount == 0 && _manualPairs.Count == 0) return;
         _manualStamp++;
         for (int i = 0; i < _bodies.Count; i++)
         {

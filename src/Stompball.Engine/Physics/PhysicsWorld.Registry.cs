@@ -14,6 +14,7 @@ public sealed partial class PhysicsWorld
     private readonly List<Shape> _pendingShapes = new();
     private readonly List<Joint> _pendingJoints = new();
     private readonly List<Shape> _shapes = new();
+    private readonly List<Shape> _childShapes = new();
     private readonly List<Joint> _joints = new();
     private readonly Dictionary<GameObject, StaticAnchor> _anchors = new();
     private readonly List<StaticAnchor> _anchorList = new();
@@ -75,6 +76,7 @@ public sealed partial class PhysicsWorld
                     b.Pending = false;
                     SyncBody(b);
                 }
+                if (_pendingBodies.Count > 0) CountKinematic();
                 _pendingBodies.Clear();
                 FlushShapes();
                 for (int i = 0; i < _pendingJoints.Count; i++)
@@ -104,6 +106,13 @@ public sealed partial class PhysicsWorld
 
     // ---- bodies ----
 
+    private void CountKinematic()
+    {
+        _kinematicCount = 0;
+        for (int i = 0; i < _bodies.Count; i++)
+            if (_bodies[i].Type == BodyType.Kinematic && _bodies[i].Simulated) _kinematicCount++;
+    }
+
     private void SyncBody(Body b)
     {
         bool wanted = b.Listed && !b.IsDestroyed && b.GameObject.Runtime is not null;
@@ -124,6 +133,8 @@ public sealed partial class PhysicsWorld
         b.CurrentRotation = b.LastRotation = obj.Rotation;
         b.SeenVersion = ChainVersion(obj);
         b.SeenParent = obj.Parent;
+        b.SeenScale = obj.Scale;
+        b.SeenLayer = obj.Layer;
         b.ListIndex = _bodies.Count;
         _bodies.Add(b);
         ApplySettings(b);
@@ -239,13 +250,13 @@ public sealed partial class PhysicsWorld
         return null;
     }
 
-    private static bool NearestOwnerChanged(Shape s) => !ReferenceEquals(NearestBody(s.GameObject), s.Owner?.AsBody);
+
 
     private StaticAnchor AnchorFor(GameObject obj)
     {
         if (_anchors.TryGetValue(obj, out var anchor)) return anchor;
         var native = _world.CreateBody(obj.Position.ToA(), AetherMath.ToRadians(obj.Rotation), ABodyType.Static);
-        anchor = new StaticAnchor(obj, native) { SeenVersion = ChainVersion(obj), SeenParent = obj.Parent };
+        anchor = new StaticAnchor(obj, native) { SeenVersion = ChainVersion(obj), SeenParent = obj.Parent, SeenScale = obj.Scale, SeenLayer = obj.Layer };
         _anchors[obj] = anchor;
         _anchorList.Add(anchor);
         return anchor;
@@ -269,6 +280,9 @@ public sealed partial class PhysicsWorld
         s.ListIndex = _shapes.Count;
         _shapes.Add(s);
         if (owner is StaticAnchor anchor) anchor.ShapeCount++;
+        s.OnOwnObject = ReferenceEquals(obj, owner.Object);
+        if (s.OnOwnObject) owner.OwnShapes.Add(s);
+        else _childShapes.Add(s);
         foreach (var shape in _built)
         {
             var f = owner.Native!.CreateFixture(shape);
@@ -290,6 +304,8 @@ public sealed partial class PhysicsWorld
         foreach (var f in s.Fixtures) owner.Native?.Remove(f);
         s.Fixtures.Clear();
         s.Owner = null;
+        if (s.OnOwnObject) owner.OwnShapes.Remove(s);
+        else _childShapes.Remove(s);
         int index = s.ListIndex;
         var last = _shapes[^1];
         _shapes[index] = last;

@@ -19,7 +19,12 @@ public sealed partial class PhysicsWorld
     private readonly World _world;
     private readonly List<Body> _bodies = new();
     private Vector2 _gravity = DefaultGravity;
-    private float _stepLength = Clock.FixedStep;
+    /// <summary>Kinematic bodies in the simulation, counted when bodies change; without any the search for their trigger overlaps is skipped.</summary>
+    private int _kinematicCount;
+    private int _fieldStamp;
+
+    /// <summary>A new mark for a force field's pass, so each body is pushed once per pass.</summary>
+    internal int NextFieldStamp() => ++_fieldStamp;
 
     internal PhysicsWorld(Runtime runtime)
     {
@@ -70,7 +75,6 @@ public sealed partial class PhysicsWorld
     /// <summary>Advances the simulation by one fixed step.</summary>
     internal void Step(float dt)
     {
-        _stepLength = dt;
         Flush();
         _locked = true;
         try
@@ -92,39 +96,55 @@ public sealed partial class PhysicsWorld
         {
             var b = _bodies[i];
             var obj = b.GameObject;
+            if (obj.Layer != b.SeenLayer) { b.SeenLayer = obj.Layer; RefilterOwn(b.OwnShapes); }
             int version = ChainVersion(obj);
             if (version == b.SeenVersion && ReferenceEquals(obj.Parent, b.SeenParent)) continue;
             b.SeenVersion = version;
             b.SeenParent = obj.Parent;
             Teleport(b);
+            if (obj.Scale != b.SeenScale) { b.SeenScale = obj.Scale; RebuildOwn(b.OwnShapes); }
         }
-        bool reparented = false;
         for (int i = 0; i < _anchorList.Count; i++)
         {
             var anchor = _anchorList[i];
             var obj = anchor.Object;
+            if (obj.Layer != anchor.SeenLayer) { anchor.SeenLayer = obj.Layer; RefilterOwn(anchor.OwnShapes); }
             int version = ChainVersion(obj);
             if (version == anchor.SeenVersion && ReferenceEquals(obj.Parent, anchor.SeenParent)) continue;
-            reparented |= !ReferenceEquals(obj.Parent, anchor.SeenParent);
             anchor.SeenVersion = version;
-            anchor.SeenParent = obj.Parent;
             anchor.Native!.SetTransform(obj.Position.ToA(), AetherMath.ToRadians(obj.Rotation));
+            // Moved below another object: a body up there may now own these shapes.
+            bool reparented = !ReferenceEquals(obj.Parent, anchor.SeenParent);
+            anchor.SeenParent = obj.Parent;
+            if (obj.Scale != anchor.SeenScale) { anchor.SeenScale = obj.Scale; RebuildOwn(anchor.OwnShapes); }
+            else if (reparented) foreach (var s in anchor.OwnShapes) QueueShape(s);
         }
-        for (int i = 0; i < _shapes.Count; i++)
+        for (int i = 0; i < _childShapes.Count; i++)
         {
-            var s = _shapes[i];
+            var s = _childShapes[i];
             var obj = s.GameObject;
             if (obj.Layer != s.BuiltLayer) ApplyFilter(s);
-            var owner = s.Owner!;
-            int key = ShapeFrame.Key(obj, owner.Object);
-            // The body a shape belongs to changes only when something between them was moved in the hierarchy.
-            if (key != s.BuiltKey || obj.Scale != s.BuiltScale || (reparented && NearestOwnerChanged(s)))
+            if (ShapeFrame.Key(obj, s.Owner!.Object) != s.BuiltKey || obj.Scale != s.BuiltScale)
             {
                 s.NeedsRebuild = true;
                 QueueShape(s);
             }
         }
         FlushShapes();
+    }
+
+    private void RefilterOwn(List<Shape> shapes)
+    {
+        for (int i = 0; i < shapes.Count; i++) ApplyFilter(shapes[i]);
+    }
+
+    private void RebuildOwn(List<Shape> shapes)
+    {
+        for (int i = 0; i < shapes.Count; i++)
+        {
+            shapes[i].NeedsRebuild = true;
+            QueueShape(shapes[i]);
+        }
     }
 
     private static void Teleport(Body b)
@@ -148,8 +168,11 @@ public sealed partial class PhysicsWorld
             var native = b.Native!;
             b.LastPosition = b.CurrentPosition;
             b.LastRotation = b.CurrentRotation;
+            b.AwakeBefore = native.Awake;
             b.PrePosition = native.Position.ToN();
             b.PreRadians = native.Rotation;
+            // Asleep and left alone: nothing to give it, and it keeps its pose unless something wakes it.
+            if (!b.AwakeBefore && b.PendingForce == Vector2.Zero && b.PendingTorque == 0 && !b.HasMoveTarget && !b.HasRotationTarget) continue;
             if (!native.Enabled || native.BodyType == ABodyType.Static)
             {
                 ClearMoves(b);
@@ -207,6 +230,7 @@ public sealed partial class PhysicsWorld
             }
             else
             {
+                if (!b.AwakeBefore && !native.Awake) continue; // slept through the step
                 if (native.BodyType == ABodyType.Static) continue;
                 pos = native.Position.ToN();
                 float rot = native.Rotation;

@@ -11,7 +11,6 @@ namespace Stompball.Engine;
 public sealed class RadialForceField : Component
 {
     private readonly List<Shape> _found = new();
-    private static int s_stamp;
 
     public float Radius = 3f;
     public float Magnitude = 100f;
@@ -50,7 +49,7 @@ public sealed class RadialForceField : Component
         if (!(Radius > 0) || magnitude == 0) return;
         var world = Runtime.Physics;
         var own = OwnBody();
-        int stamp = ++s_stamp;
+        int stamp = world.NextFieldStamp();
         _found.Clear();
         world.OverlapCircleAll(Center, Radius, Mask, _found);
         foreach (var shape in _found)

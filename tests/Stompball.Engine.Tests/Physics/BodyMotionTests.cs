@@ -183,6 +183,26 @@ public sealed class BodyMotionTests
     }
 
     [Fact]
+    public void A_kinematic_body_hangs_still_until_it_is_made_dynamic_and_a_static_one_never_moves()
+    {
+        using var scene = new PhysicsScene();
+        var block = scene.Ball("Block", new Vector2(0, 5));
+        block.Type = BodyType.Kinematic;
+        var post = scene.Ball("Post", new Vector2(3, 5));
+        post.Type = BodyType.Static;
+        post.Velocity = new Vector2(1, 0);
+        scene.Steps(20);
+        Assert.Equal(new Vector2(0, 5), block.GameObject.Position);
+        Assert.Equal(new Vector2(3, 5), post.GameObject.Position);
+
+        block.Type = BodyType.Dynamic;
+        post.AddForce(new Vector2(1000, 0));
+        scene.Steps(20);
+        Close(-9.81f * Step * 20, block.Velocity.Y);
+        Assert.Equal(new Vector2(3, 5), post.GameObject.Position);
+    }
+
+    [Fact]
     public void Changing_the_scale_rebuilds_the_shapes()
     {
         using var scene = new PhysicsScene();

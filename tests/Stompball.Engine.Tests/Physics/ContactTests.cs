@@ -195,6 +195,10 @@ public sealed class ContactTests
         scene.Steps(60);
         Assert.True(ghost.GameObject.Position.Y < -2);
         Assert.InRange(ball.GameObject.Position.Y, 0.9f, 1.1f);
+
+        ball.GameObject.Layer = 6;
+        scene.Steps(30);
+        Assert.True(ball.GameObject.Position.Y < 0, "moved to an ignored layer, the ball falls through");
     }
 
     private sealed class SpawnAndDestroy : Component
