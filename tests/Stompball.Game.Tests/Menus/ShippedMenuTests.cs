@@ -90,4 +90,25 @@ public class ShippedMenuTests
         Assert.True(run.Find("Canvas/Backgrounds/Background2").ActiveSelf);
         Assert.False(run.Find("Canvas/Backgrounds/Background1").ActiveSelf);
     }
+
+    [Fact]
+    public void The_menus_play_the_menu_track_and_level_1_swaps_it_for_the_level_track()
+    {
+        using var run = GameRun.Shipped();
+        run.Store.SetInt("totallives", 5);
+        run.Load("star");
+        run.Frames(2);
+        Assert.Equal(["music_menu"], run.Sound.Loops.Select(l => l.Clip));
+        run.Load("menusence");
+        run.Frames(2);
+        Assert.Equal(["music_menu"], run.Sound.Loops.Select(l => l.Clip));
+        run.Load("1");
+        run.Frames(2);
+        Assert.Equal(["music_level"], run.Sound.Loops.Select(l => l.Clip));
+        Assert.Equal("levelmusic", Assert.Single(run.Tagged("music1")).Name);
+        Assert.Empty(run.Tagged("music"));
+        run.Load("chselection");
+        run.Frames(2);
+        Assert.Equal(["music_menu"], run.Sound.Loops.Select(l => l.Clip));
+    }
 }
