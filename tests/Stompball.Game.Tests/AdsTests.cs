@@ -11,13 +11,17 @@ public sealed class AdsTests : IDisposable
     {
         _run = new SceneRunner(ContentFolder.Locate(), new KeyValueStore(), null, typeof(GameAssembly).Assembly);
         Assert.True(_run.LoadJson("adverts", """{"objects":[{"name":"Ads","components":[{"type":"AdsManager"}]}]}"""));
+        _startUpLines = _run.Log.Lines.Count;
     }
+
+    // The manager logs its choice of advert units when it is created; the operations' lines follow.
+    private readonly int _startUpLines;
 
     public void Dispose() => _run.Dispose();
 
     private AdsManager Ads => AdsManager.instance ?? throw new InvalidOperationException("No ads manager.");
 
-    private List<string> Messages => _run.Log.Lines.Select(l => $"{l.Level}: {l.Message}").ToList();
+    private List<string> Messages => _run.Log.Lines.Skip(_startUpLines).Select(l => $"{l.Level}: {l.Message}").ToList();
 
     private static readonly Dictionary<string, Action<AdsManager>> Operations = new()
     {

@@ -8,24 +8,12 @@ namespace Stompball.Game;
 /// before the advertising SDK has been initialised (<see cref="adsInitialized"/>); every operation
 /// returns at once and never fails, and what happens is written to the log.
 /// </summary>
-public sealed class AdsManager : Component
+public sealed partial class AdsManager : Component
 {
-    /// <summary>The ad network's published test unit of a banner.</summary>
-    public const string TestBannerId = "ca-app-pub-3940256099942544/6300978111";
-    /// <summary>The ad network's published test unit of a full-screen advert.</summary>
-    public const string TestInterstitialId = "ca-app-pub-3940256099942544/1033173712";
-
     private static readonly SingleInstance<AdsManager> Slot = new();
 
     /// <summary>The live ads manager, or null (a level opened on its own has none: no adverts then).</summary>
     public static AdsManager? instance => Slot.Current;
-
-    /// <summary>Unit of banner slot 1, chosen at start-up.</summary>
-    public string bannerAdId1 = TestBannerId;
-    /// <summary>Unit of banner slot 2, chosen at start-up.</summary>
-    public string bannerAdId2 = TestBannerId;
-    /// <summary>Unit of the full-screen advert, chosen at start-up.</summary>
-    public string interstitialAdId = TestInterstitialId;
 
     /// <summary>The banner shown in slot 1, or null.</summary>
     public IBannerView? banner1;
@@ -35,8 +23,6 @@ public sealed class AdsManager : Component
     public IInterstitialAd? interstitial;
     /// <summary>True once the SDK reported its initialisation.</summary>
     public bool adsInitialized;
-
-    protected override void OnCreate() => Slot.Register(this);
 
     /// <summary>Shows a new banner in slot 1 at the position, replacing the one there.</summary>
     public void ShowAdMobBanner300x250_1(AdPosition position)

@@ -1,0 +1,123 @@
+using Stompball.Engine;
+
+namespace Stompball.Game;
+
+/// <summary>
+/// The pause menu and sound switch of a level: pause and resume (also on Escape and the gamepad's
+/// start button), sound off and on, restart from the beginning and the way back to the level select.
+/// </summary>
+public sealed class UIManager1 : Component
+{
+    /// <summary>When set, pausing shows no banners and resuming shows no full-screen advert.</summary>
+    public bool showads1;
+
+    private GameObject? pausebutton;
+    private GameObject? pausemenu;
+    private GameObject? son;
+    private GameObject? soff;
+
+    /// <summary>True while the menu has the game paused.</summary>
+    public bool IsPaused { get; private set; }
+
+    protected override void OnCreate()
+    {
+        pausebutton = FindWithTag("onpause");
+        pausemenu = FindWithTag("onpausemenu");
+        son = FindWithTag("son");
+        soff = FindWithTag("soff");
+        if (pausemenu is null) Log.Warning("The pause menu (tagged \"onpausemenu\") was not found.", GameObject);
+        pausemenu?.SetActive(false);
+        float volume = Runtime.Audio.MasterVolume;
+        if (volume == 1f) { son?.SetActive(false); soff?.SetActive(true); }
+        if (volume == 0f) { son?.SetActive(true); soff?.SetActive(false); }
+    }
+
+    protected override void OnFrame()
+    {
+        if (!PauseKeys.Pressed(Runtime)) return;
+        if (IsPaused) resumit();
+        else pauseit();
+    }
+
+    /// <summary>Bound to the pause button.</summary>
+    public void pauseit()
+    {
+        if (!showads1)
+        {
+            Ads()?.ShowAdMobBanner300x250_1(AdPosition.BottomLeft);
+            Ads()?.ShowAdMobBanner300x250_2(AdPosition.BottomRight);
+        }
+        pausemenu?.SetActive(true);
+        pausebutton?.SetActive(false);
+        Runtime.Audio.Paused = true;
+        Clock.TimeScale = 0;
+        IsPaused = true;
+    }
+
+    /// <summary>Bound to the resume button of the pause menu.</summary>
+    public void resumit()
+    {
+        Ads()?.HideAllAdMobBanners();
+        if (!showads1) Ads()?.ShowInterstitialAd();
+        Runtime.Audio.Paused = false;
+        pausemenu?.SetActive(false);
+        pausebutton?.SetActive(true);
+        Clock.TimeScale = 1;
+        IsPaused = false;
+    }
+
+    /// <summary>Bound to the sound-off button: works only while the sound is fully on.</summary>
+    public void soundmute()
+    {
+        if (Runtime.Audio.MasterVolume != 1f) return;
+        Runtime.Audio.MasterVolume = 0;
+        soff?.SetActive(false);
+        son?.SetActive(true);
+    }
+
+    /// <summary>Bound to the sound-on button: works only while the sound is fully off.</summary>
+    public void soundunmute()
+    {
+        if (Runtime.Audio.MasterVolume != 0f) return;
+        Runtime.Audio.MasterVolume = 1;
+        soff?.SetActive(true);
+        son?.SetActive(false);
+    }
+
+    /// <summary>Bound to the home button: back to the level select, with the game and its sound running again.</summary>
+    public void tomainmune()
+    {
+        Ads()?.HideAllAdMobBanners();
+        Clock.TimeScale = 1;
+        Runtime.Audio.Paused = false;
+        Runtime.Scenes.Load("menusence");
+    }
+
+    /// <summary>Bound to the restart button: the attempt starts again from the beginning, checkpoint and stars cleared.</summary>
+    public void restart()
+    {
+        Clock.TimeScale = 1;
+        Runtime.Audio.Paused = false;
+        Store.SetInt("star", 0);
+        Store.SetInt("counterc1", 0);
+        Store.SetInt("counterc2", 0);
+        Store.SetInt("checkpointvalue", 0);
+        ReloadLevel();
+    }
+
+    /// <summary>Bound to a retry button after a death: the level again while lives are left, else the level select.</summary>
+    public void RestartOnDie()
+    {
+        if (Store.GetInt("totallives") > 0) ReloadLevel();
+        else Runtime.Scenes.Load("menusence");
+    }
+
+    private void ReloadLevel() => Runtime.Scenes.Load(Runtime.Scenes.ActiveBuildIndex);
+
+    private AdsManager? Ads()
+    {
+        var ads = AdsManager.instance;
+        if (ads is null) Log.Warning("There is no ads manager; the adverts are left out.", GameObject);
+        return ads;
+    }
+}

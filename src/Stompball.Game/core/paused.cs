@@ -1,0 +1,75 @@
+#pragma warning disable CS8981 // the class is named as scenes name it
+using Stompball.Engine;
+
+namespace Stompball.Game;
+
+/// <summary>
+/// A simple pause menu that goes to scenes by the names the level gives it: the level select, this
+/// level again, and two other levels. Escape and the gamepad's start button open and close it too.
+/// </summary>
+public sealed class paused : Component
+{
+    public string menulevel = "";
+    public string samelevel = "";
+    public string level1 = "";
+    public string level2 = "";
+
+    private GameObject? pausemenu;
+    private GameObject? pausebutton;
+
+    public bool IsPaused { get; private set; }
+
+    protected override void OnCreate()
+    {
+        pausemenu = FindWithTag("onpausemenu");
+        pausebutton = FindWithTag("onpause");
+    }
+
+    protected override void OnFrame()
+    {
+        if (!PauseKeys.Pressed(Runtime)) return;
+        if (IsPaused) onresume();
+        else pausedmeus();
+    }
+
+    public void pausedmeus()
+    {
+        pausemenu?.SetActive(true);
+        pausebutton?.SetActive(false);
+        Clock.TimeScale = 0;
+        IsPaused = true;
+    }
+
+    public void onresume()
+    {
+        Clock.TimeScale = 1;
+        pausemenu?.SetActive(false);
+        pausebutton?.SetActive(true);
+        IsPaused = false;
+    }
+
+    public void tomainmenu()
+    {
+        Clock.TimeScale = 1;
+        Runtime.Scenes.Load(menulevel);
+    }
+
+    public void onrestart()
+    {
+        Clock.TimeScale = 1;
+        Runtime.Scenes.Load(samelevel);
+    }
+
+    /// <summary>Goes to the first other level; the game runs again there even when this was pressed while paused.</summary>
+    public void l1()
+    {
+        Clock.TimeScale = 1;
+        Runtime.Scenes.Load(level1);
+    }
+
+    public void l2()
+    {
+        Clock.TimeScale = 1;
+        Runtime.Scenes.Load(level2);
+    }
+}

@@ -1,0 +1,33 @@
+using Stompball.Engine;
+
+namespace Stompball.Game;
+
+/// <summary>The boss minion that walks in a fast loop; its marker routines only wait.</summary>
+public sealed class level3zombie : BossWakingWalker
+{
+    private static readonly WalkerKind Numbers = new()
+    {
+        StartupWait = 0.2,
+        Gait = WalkerGait.Walk,
+        LoopInterval = 0.001,
+        DeathValue = 2,
+        SidePush = new(4500, 1500),
+    };
+    protected override WalkerKind Kind => Numbers;
+
+    protected override void TurnedRight()
+    {
+        base.TurnedRight();
+        StartSequence(DelaySomethinga());
+    }
+
+    protected override void TurnedLeft()
+    {
+        base.TurnedLeft();
+        StartSequence(DelaySomethingb());
+    }
+
+    private IEnumerable<Wait> DelaySomethinga() { yield return Wait.Seconds(1); }
+
+    private IEnumerable<Wait> DelaySomethingb() { yield return Wait.Seconds(1); }
+}

@@ -1,0 +1,81 @@
+using System.Globalization;
+using Stompball.Engine;
+
+namespace Stompball.Game;
+
+/// <summary>
+/// One level button of the level select. It becomes usable once its level is unlocked ("LN" and its
+/// number holds "Unlock") and shows <see cref="unlockedmark"/>; a level whose scene is not in this
+/// build yet stays locked and shows <see cref="soonmark"/>. Pressing it records the level and starts it behind the loading screen.
+/// </summary>
+public sealed class Levelbuttonselection : Component
+{
+    public const string UnlockMarker = "Unlock";
+
+    /// <summary>The level this button opens, 1 upward; its scene is named by the number.</summary>
+    public int levelnumber;
+
+    /// <summary>The value of this level's unlock key when the button was created.</summary>
+    public string lnumber = "";
+
+    /// <summary>Shown once the level is unlocked (its number); locked buttons start with it hidden.</summary>
+    public GameObject? unlockedmark;
+
+    /// <summary>Shown instead of the lock when the level's scene is not in this build yet.</summary>
+    public GameObject? soonmark;
+
+    private UiButton? _button;
+
+    public string SceneName => Number(levelnumber);
+
+    /// <summary>Whether the level's scene is one of the build's scenes.</summary>
+    public bool InBuild => Runtime.Scenes.BuildList.Contains(SceneName) && Runtime.Scenes.Exists(SceneName);
+
+    protected override void OnCreate()
+    {
+        _button = GetComponent<UiButton>();
+        lnumber = Store.GetText("LN" + Number(levelnumber));
+        if (!InBuild)
+        {
+            if (_button is not null) _button.Usable = false;
+            if (unlockedmark != null) unlockedmark.SetActive(false);
+            if (soonmark != null) soonmark.SetActive(true);
+            return;
+        }
+        if (soonmark != null) soonmark.SetActive(false);
+        if (lnumber != UnlockMarker) return;
+        if (_button is null)
+        {
+            Log.Error($"Level button {levelnumber} has no button to unlock.", GameObject);
+            return;
+        }
+        _button.Usable = true;
+        if (unlockedmark != null) unlockedmark.SetActive(true);
+    }
+
+    /// <summary>Records the chosen level and the unlock key of the one after it, then starts the loading screen.</summary>
+    public void leveltoload()
+    {
+        int n = levelnumber;
+        if (!InBuild)
+        {
+            Log.Warning($"Level {n} is not in this build yet.", GameObject);
+            return;
+        }
+        // The next level's key is built from n + 1 without raising this button's own number, so a
+        // second press during the loading wait still chooses this level.
+        Store.SetText("LEVELNUMBER", Number(n));
+        Store.SetInt("levelnumberstore", n);
+        Store.SetText("LN", "LN" + Number(n + 1));
+        if ((n + 1) % 3 == 0) Adverts.ShowFullScreen(this);
+        var select = menulevel.instance;
+        if (select == null)
+        {
+            Log.Error("There is no level select to start the level from.", GameObject);
+            return;
+        }
+        select.PlaySelectedlevel();
+    }
+
+    private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
+}
