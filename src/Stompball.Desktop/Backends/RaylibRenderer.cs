@@ -52,6 +52,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         }
         Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        // Clamp the edges so bilinear sampling at a sprite's border never picks up the opposite edge.
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         if (_textures.TryGetValue(name, out var old)) Raylib.UnloadTexture(old);
         _textures[name] = texture;
     }
