@@ -79,7 +79,7 @@ internal sealed class Lifecycle
             var c = _pendingStart[i];
             if (c.Started || !c.Listed || c.IsDestroyed) continue;
             c.Started = true;
-            Call(c, static x => x.OnStart(), "start");
+            Call(c, static x => x.OnStart(), "start call");
         }
         _pendingStart.RemoveAll(c => c.Started || !c.Listed || c.IsDestroyed);
     }
@@ -110,7 +110,7 @@ internal sealed class Lifecycle
     {
         if (c.IsDestroyed) return;
         if (c.Listed) Disable(c);
-        if (c.CreateCalled) Call(c, static x => x.OnDestroyed(), "destroy");
+        if (c.CreateCalled) Call(c, static x => x.OnDestroyed(), "destroy call");
         c.IsDestroyed = true;
         if (detach) c.GameObject.RemoveComponentNow(c);
     }
@@ -119,7 +119,7 @@ internal sealed class Lifecycle
     {
         if (c.CreateCalled) return;
         c.CreateCalled = true;
-        Call(c, static x => x.OnCreate(), "create");
+        Call(c, static x => x.OnCreate(), "create call");
     }
 
     private void Enable(Component c)
@@ -129,23 +129,20 @@ internal sealed class Lifecycle
         // Data components that opt out of updates (bodies, shapes) stay off the per-step and per-frame list.
         if (!c.InLiveList && c.WantsUpdates) { c.InLiveList = true; _live.Add(c); }
         if (!c.Started) _pendingStart.Add(c);
-        Call(c, static x => x.OnEnable(), "enable");
+        Call(c, static x => x.OnEnable(), "enable call");
     }
 
     private void Disable(Component c)
     {
         c.Listed = false;
         _liveDirty = true;
-        Call(c, static x => x.OnDisable(), "disable");
+        Call(c, static x => x.OnDisable(), "disable call");
     }
 
     /// <summary>Runs one hook, turning an exception into an error line so one faulty behaviour cannot stop the game.</summary>
-    public void Call(Component c, Action<Component> hook, string what)
+    private void Call(Component c, Action<Component> hook, string call)
     {
         try { hook(c); }
-        catch (Exception ex)
-        {
-            _runtime.Log.Error($"{c.GetType().Name} failed in its {what} call: {ex.GetType().Name}: {ex.Message}", c.GameObject);
-        }
+        catch (Exception ex) { _runtime.Log.ComponentFailed(c, call, ex); }
     }
 }

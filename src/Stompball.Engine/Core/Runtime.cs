@@ -78,15 +78,7 @@ public sealed class Runtime : IDisposable
 
         Lifecycle.RunPendingStarts();
         BeforeFrameCalls?.Invoke();
-        var live = Lifecycle.Live;
-        int count = live.Count;
-        for (int i = 0; i < count; i++)
-        {
-            var c = live[i];
-            if (!c.Listed || !c.WantsUpdates) continue;
-            try { c.OnFrame(); }
-            catch (Exception ex) { Log.Error($"{c.GetType().Name} failed in its frame call: {ex.GetType().Name}: {ex.Message}", c.GameObject); }
-        }
+        CallLive(physicsStep: false);
         Sequences.Tick(physicsStep: false);
         AfterFrameCalls?.Invoke();
 
@@ -100,20 +92,30 @@ public sealed class Runtime : IDisposable
     {
         Lifecycle.RunPendingStarts();
         Clock.InPhysicsStep = true;
+        CallLive(physicsStep: true);
+        Physics.Step(Clock.FixedStep);
+        Physics.DispatchContacts();
+        Clock.CountStep();
+        Sequences.Tick(physicsStep: true);
+        Clock.InPhysicsStep = false;
+    }
+
+    /// <summary>The frame or physics-step call of every live behaviour listed when the pass begins.</summary>
+    private void CallLive(bool physicsStep)
+    {
         var live = Lifecycle.Live;
         int count = live.Count;
         for (int i = 0; i < count; i++)
         {
             var c = live[i];
             if (!c.Listed || !c.WantsUpdates) continue;
-            try { c.OnPhysicsStep(); }
-            catch (Exception ex) { Log.Error($"{c.GetType().Name} failed in its physics step: {ex.GetType().Name}: {ex.Message}", c.GameObject); }
+            try
+            {
+                if (physicsStep) c.OnPhysicsStep();
+                else c.OnFrame();
+            }
+            catch (Exception ex) { Log.ComponentFailed(c, physicsStep ? "physics step" : "frame call", ex); }
         }
-        Physics.Step(Clock.FixedStep);
-        Physics.DispatchContacts();
-        Clock.CountStep();
-        Sequences.Tick(physicsStep: true);
-        Clock.InPhysicsStep = false;
     }
 
     /// <summary>Engine services hook in here: read devices at the start of a frame.</summary>

@@ -31,6 +31,10 @@ public sealed class Log
     public void Warning(string message, GameObject? obj = null) => Write(LogLevel.Warning, message, obj);
     public void Error(string message, GameObject? obj = null) => Write(LogLevel.Error, message, obj);
 
+    /// <summary>An error line for a component whose call threw, so one faulty behaviour cannot stop the game.</summary>
+    internal void ComponentFailed(Component c, string call, Exception ex)
+        => Error($"{c.GetType().Name} failed in its {call}: {ex.GetType().Name}: {ex.Message}", c.GameObject);
+
     public bool Contains(string message, LogLevel? level = null)
     {
         lock (_gate) return _lines.Any(l => l.Message == message && (level is null || l.Level == level));

@@ -246,21 +246,18 @@ public sealed partial class PhysicsWorld
                     default: c.OnTriggerEnd(contact); break;
                 }
             }
-            catch (Exception ex)
-            {
-                _runtime.Log.Error($"{c.GetType().Name} failed in its {CallName(e.Phase, e.Trigger)} call: {ex.GetType().Name}: {ex.Message}", c.GameObject);
-            }
+            catch (Exception ex) { _runtime.Log.ComponentFailed(c, CallName(e.Phase, e.Trigger), ex); }
         }
     }
 
     private static string CallName(ContactPhase phase, bool trigger) => (phase, trigger) switch
     {
-        (ContactPhase.Begin, false) => "contact begin",
-        (ContactPhase.Stay, false) => "contact stay",
-        (ContactPhase.End, false) => "contact end",
-        (ContactPhase.Begin, true) => "trigger begin",
-        (ContactPhase.Stay, true) => "trigger stay",
-        _ => "trigger end",
+        (ContactPhase.Begin, false) => "contact begin call",
+        (ContactPhase.Stay, false) => "contact stay call",
+        (ContactPhase.End, false) => "contact end call",
+        (ContactPhase.Begin, true) => "trigger begin call",
+        (ContactPhase.Stay, true) => "trigger stay call",
+        _ => "trigger end call",
     };
 
     /// <summary>Contacts handed to behaviours are reused: one stays valid until the next step's calls begin.</summary>
