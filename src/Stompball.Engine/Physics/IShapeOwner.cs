@@ -26,7 +26,6 @@ internal sealed class StaticAnchor : IShapeOwner
     public ABody? Native { get; set; }
     public GameObject Object { get; }
     public Body? AsBody => null;
-    public int ShapeCount { get; set; }
     public List<Shape> OwnShapes { get; } = new();
     public Vector2 SeenScale { get; set; }
     public int SeenLayer { get; set; }

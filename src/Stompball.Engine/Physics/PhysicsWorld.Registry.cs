@@ -250,8 +250,6 @@ public sealed partial class PhysicsWorld
         return null;
     }
 
-
-
     private StaticAnchor AnchorFor(GameObject obj)
     {
         if (_anchors.TryGetValue(obj, out var anchor)) return anchor;
@@ -279,7 +277,6 @@ public sealed partial class PhysicsWorld
         s.BuiltScale = obj.Scale;
         s.ListIndex = _shapes.Count;
         _shapes.Add(s);
-        if (owner is StaticAnchor anchor) anchor.ShapeCount++;
         s.OnOwnObject = ReferenceEquals(obj, owner.Object);
         if (s.OnOwnObject) owner.OwnShapes.Add(s);
         else _childShapes.Add(s);
@@ -312,7 +309,7 @@ public sealed partial class PhysicsWorld
         last.ListIndex = index;
         _shapes.RemoveAt(_shapes.Count - 1);
         s.ListIndex = -1;
-        if (owner is StaticAnchor anchor && --anchor.ShapeCount == 0)
+        if (owner is StaticAnchor anchor && anchor.OwnShapes.Count == 0)
         {
             _world.Remove(anchor.Native!);
             anchor.Native = null;
