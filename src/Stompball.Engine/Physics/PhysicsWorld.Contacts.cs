@@ -24,12 +24,46 @@ public sealed partial class PhysicsWorld
         public Vector2 P0, P1;
     }
 
-    private sealed class TouchingPair
+    /// <summary>Two shapes in contact, with the objects and bodies their calls go to.</summary>
+    private abstract class ShapePair
     {
-        public AContact? Native;
         public Shape A = null!, B = null!;
         public GameObject? OwnerA, OwnerB;
         public Body? BodyA, BodyB;
+
+        public void Bind(Shape a, Shape b)
+        {
+            A = a;
+            B = b;
+            OwnerA = a.OwnerObject;
+            OwnerB = b.OwnerObject;
+            BodyA = a.AttachedBody;
+            BodyB = b.AttachedBody;
+        }
+
+        public void Release()
+        {
+            A = B = null!;
+            OwnerA = OwnerB = null;
+            BodyA = BodyB = null;
+        }
+
+        public ContactEvent Event(ContactPhase phase, bool trigger) => new()
+        {
+            Phase = phase,
+            Trigger = trigger,
+            A = A,
+            B = B,
+            OwnerA = OwnerA,
+            OwnerB = OwnerB,
+            BodyA = BodyA,
+            BodyB = BodyB,
+        };
+    }
+
+    private sealed class TouchingPair : ShapePair
+    {
+        public AContact? Native;
         public bool Trigger;
         public bool Fresh;
         public int Index;
@@ -69,12 +103,7 @@ public sealed partial class PhysicsWorld
         if (c.FixtureA.Tag is not Shape a || c.FixtureB.Tag is not Shape b) return true;
         var pair = _pairPool.Count > 0 ? _pairPool.Pop() : new TouchingPair();
         pair.Native = c;
-        pair.A = a;
-        pair.B = b;
-        pair.OwnerA = a.OwnerObject;
-        pair.OwnerB = b.OwnerObject;
-        pair.BodyA = a.AttachedBody;
-        pair.BodyB = b.AttachedBody;
+        pair.Bind(a, b);
         pair.Trigger = c.FixtureA.IsSensor || c.FixtureB.IsSensor;
         pair.Fresh = true;
         _freshPairs.Add(pair);
@@ -98,25 +127,13 @@ public sealed partial class PhysicsWorld
         last.Index = index;
         _touchingList.RemoveAt(_touchingList.Count - 1);
         pair.Native = null;
-        pair.A = pair.B = null!;
-        pair.OwnerA = pair.OwnerB = null;
-        pair.BodyA = pair.BodyB = null;
+        pair.Release();
         _pairPool.Push(pair);
     }
 
     private static ContactEvent EventOf(TouchingPair pair, ContactPhase phase)
     {
-        var e = new ContactEvent
-        {
-            Phase = phase,
-            Trigger = pair.Trigger,
-            A = pair.A,
-            B = pair.B,
-            OwnerA = pair.OwnerA,
-            OwnerB = pair.OwnerB,
-            BodyA = pair.BodyA,
-            BodyB = pair.BodyB,
-        };
+        var e = pair.Event(phase, pair.Trigger);
         if (phase != ContactPhase.End && !pair.Trigger && pair.Native is { } c)
         {
             int count = c.Manifold.PointCount;

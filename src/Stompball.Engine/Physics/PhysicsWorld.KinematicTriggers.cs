@@ -9,11 +9,8 @@ namespace Stompball.Engine;
 // After each step the world looks for such overlaps itself, where one of the shapes is a trigger.
 public sealed partial class PhysicsWorld
 {
-    private sealed class ManualPair
+    private sealed class ManualPair : ShapePair
     {
-        public Shape A = null!, B = null!;
-        public GameObject? OwnerA, OwnerB;
-        public Body? BodyA, BodyB;
         public int Stamp;
     }
 
@@ -73,41 +70,22 @@ public sealed partial class PhysicsWorld
         if (existing is not null)
         {
             existing.Stamp = _manualStamp;
-            _events.Add(ManualEvent(existing, ContactPhase.Stay));
+            _events.Add(existing.Event(ContactPhase.Stay, trigger: true));
             return true;
         }
         var pair = _manualPool.Count > 0 ? _manualPool.Pop() : new ManualPair();
-        pair.A = a;
-        pair.B = b;
-        pair.OwnerA = a.OwnerObject;
-        pair.OwnerB = b.OwnerObject;
-        pair.BodyA = a.AttachedBody;
-        pair.BodyB = b.AttachedBody;
+        pair.Bind(a, b);
         pair.Stamp = _manualStamp;
         _manualPairs[key] = pair;
-        _events.Add(ManualEvent(pair, ContactPhase.Begin));
+        _events.Add(pair.Event(ContactPhase.Begin, trigger: true));
         return true;
     }
-
-    private static ContactEvent ManualEvent(ManualPair pair, ContactPhase phase) => new()
-    {
-        Phase = phase,
-        Trigger = true,
-        A = pair.A,
-        B = pair.B,
-        OwnerA = pair.OwnerA,
-        OwnerB = pair.OwnerB,
-        BodyA = pair.BodyA,
-        BodyB = pair.BodyB,
-    };
 
     private void EndManual((Fixture, Fixture) key)
     {
         if (!_manualPairs.Remove(key, out var pair)) return;
-        _events.Add(ManualEvent(pair, ContactPhase.End));
-        pair.A = pair.B = null!;
-        pair.OwnerA = pair.OwnerB = null;
-        pair.BodyA = pair.BodyB = null;
+        _events.Add(pair.Event(ContactPhase.End, trigger: true));
+        pair.Release();
         _manualPool.Push(pair);
     }
 
