@@ -227,16 +227,16 @@ internal sealed partial class AnimationParser
         return fallback;
     }
 
-    private FloatTrack? ReadFloatTrack(JsonElement clip, string key, string place)
+    private Track<float>? ReadFloatTrack(JsonElement clip, string key, string place)
     {
         if (!ReadKeys(clip, key, place, 1, out var times, out var values)) return null;
-        return new FloatTrack(times, values.Select(v => v[0]).ToArray());
+        return new Track<float>(times, values.Select(v => v[0]).ToArray(), TrackBlend.Linear);
     }
 
-    private VectorTrack? ReadVectorTrack(JsonElement clip, string key, string place)
+    private Track<Vector2>? ReadVectorTrack(JsonElement clip, string key, string place)
     {
         if (!ReadKeys(clip, key, place, 2, out var times, out var values)) return null;
-        return new VectorTrack(times, values.Select(v => new Vector2(v[0], v[1])).ToArray());
+        return new Track<Vector2>(times, values.Select(v => new Vector2(v[0], v[1])).ToArray(), TrackBlend.LinearVector);
     }
 
     private bool ReadKeys(JsonElement clip, string key, string place, int width, out float[] times, out List<float[]> values)

@@ -2,16 +2,18 @@ using System.Numerics;
 
 namespace Stompball.Engine;
 
-/// <summary>Values at key times, linearly blended between keys and held before the first and after the last.</summary>
-internal sealed class FloatTrack
+/// <summary>Values at key times, blended between keys and held before the first and after the last.</summary>
+internal sealed class Track<T> where T : struct
 {
-    public FloatTrack(float[] times, float[] values) { Times = times; Values = values; }
+    private readonly Func<T, T, float, T> _blend;
+
+    public Track(float[] times, T[] values, Func<T, T, float, T> blend) { Times = times; Values = values; _blend = blend; }
 
     public float[] Times { get; }
-    public float[] Values { get; }
+    public T[] Values { get; }
     public float End => Times[^1];
 
-    public float Sample(float t)
+    public T Sample(float t)
     {
         var times = Times;
         if (t <= times[0]) return Values[0];
@@ -20,33 +22,16 @@ internal sealed class FloatTrack
             if (t > times[i]) continue;
             float span = times[i] - times[i - 1];
             float f = span > 0 ? (t - times[i - 1]) / span : 1f;
-            return Values[i - 1] + (Values[i] - Values[i - 1]) * f;
+            return _blend(Values[i - 1], Values[i], f);
         }
         return Values[^1];
     }
 }
 
-internal sealed class VectorTrack
+internal static class TrackBlend
 {
-    public VectorTrack(float[] times, Vector2[] values) { Times = times; Values = values; }
-
-    public float[] Times { get; }
-    public Vector2[] Values { get; }
-    public float End => Times[^1];
-
-    public Vector2 Sample(float t)
-    {
-        var times = Times;
-        if (t <= times[0]) return Values[0];
-        for (int i = 1; i < times.Length; i++)
-        {
-            if (t > times[i]) continue;
-            float span = times[i] - times[i - 1];
-            float f = span > 0 ? (t - times[i - 1]) / span : 1f;
-            return Vector2.Lerp(Values[i - 1], Values[i], f);
-        }
-        return Values[^1];
-    }
+    public static readonly Func<float, float, float, float> Linear = static (a, b, f) => a + (b - a) * f;
+    public static readonly Func<Vector2, Vector2, float, Vector2> LinearVector = Vector2.Lerp;
 }
 
 /// <summary>What a clip shows at one moment.</summary>
@@ -70,10 +55,10 @@ internal sealed class AnimationClip
     public float Fps { get; init; } = 10f;
     public bool Loop { get; init; }
     public float Length { get; init; }
-    public VectorTrack? Scale { get; init; }
-    public FloatTrack? Rotation { get; init; }
-    public FloatTrack? Alpha { get; init; }
-    public VectorTrack? Offset { get; init; }
+    public Track<Vector2>? Scale { get; init; }
+    public Track<float>? Rotation { get; init; }
+    public Track<float>? Alpha { get; init; }
+    public Track<Vector2>? Offset { get; init; }
 
     /// <summary>Time within the clip after looping or holding at the end.</summary>
     public float Local(float time)
