@@ -47,33 +47,12 @@ internal sealed partial class InputAssetReader
         string name = OptionalText(root, "", "name") ?? fallbackName;
         var maps = new List<InputMapData>();
         var schemes = new List<InputControlScheme>();
-        if (!root.TryGetProperty("maps", out var mapList)) Problem("maps", "expected a list of maps");
-        else if (mapList.ValueKind != JsonValueKind.Array) Problem("maps", "expected a list of maps");
-        else
-        {
-            int i = 0;
-            foreach (var m in mapList.EnumerateArray())
-            {
-                var map = Map(m, $"maps[{i++}]");
-                if (map is null) continue;
-                if (maps.Any(x => x.Name == map.Name)) Problem($"maps[{i - 1}].name", $"'{map.Name}' names an earlier map already");
-                maps.Add(map);
-            }
-        }
+        if (!root.TryGetProperty("maps", out var mapList) || mapList.ValueKind != JsonValueKind.Array) Problem("maps", "expected a list of maps");
+        else ReadNamed(mapList, "maps", Map, static m => m.Name, "map", maps);
         if (root.TryGetProperty("controlSchemes", out var schemeList))
         {
             if (schemeList.ValueKind != JsonValueKind.Array) Problem("controlSchemes", "expected a list of control schemes");
-            else
-            {
-                int i = 0;
-                foreach (var s in schemeList.EnumerateArray())
-                {
-                    var scheme = Scheme(s, $"controlSchemes[{i++}]");
-                    if (scheme is null) continue;
-                    if (schemes.Any(x => x.Name == scheme.Name)) Problem($"controlSchemes[{i - 1}].name", $"'{scheme.Name}' names an earlier scheme already");
-                    schemes.Add(scheme);
-                }
-            }
+            else ReadNamed(schemeList, "controlSchemes", Scheme, static s => s.Name, "scheme", schemes);
         }
         return new InputActionAsset(name, maps, schemes);
     }
@@ -86,17 +65,7 @@ internal sealed partial class InputAssetReader
         Guid id = Id(m, at, name);
         var actions = new List<InputActionData>();
         if (!m.TryGetProperty("actions", out var list) || list.ValueKind != JsonValueKind.Array) Problem(Join(at, "actions"), "expected a list of actions");
-        else
-        {
-            int i = 0;
-            foreach (var a in list.EnumerateArray())
-            {
-                var action = Action(a, $"{at}.actions[{i++}]", name ?? "");
-                if (action is null) continue;
-                if (actions.Any(x => x.Name == action.Name)) Problem($"{at}.actions[{i - 1}].name", $"'{action.Name}' names an earlier action of the map already");
-                actions.Add(action);
-            }
-        }
+        else ReadNamed(list, Join(at, "actions"), (a, aat) => Action(a, aat, name ?? ""), static a => a.Name, "action of the map", actions);
         return name is null ? null : new InputMapData(name, id, actions);
     }
 
@@ -195,6 +164,21 @@ internal sealed partial class InputAssetReader
             }
         }
         return name is null ? null : new InputControlScheme(name, group, devices);
+    }
+
+    /// <summary>Reads the items of a list, each at "key[i]", and points out a name an earlier item already has.</summary>
+    private void ReadNamed<T>(JsonElement list, string at, Func<JsonElement, string, T?> read, Func<T, string> nameOf, string what, List<T> into) where T : class
+    {
+        int i = 0;
+        foreach (var e in list.EnumerateArray())
+        {
+            string itemAt = $"{at}[{i++}]";
+            var item = read(e, itemAt);
+            if (item is null) continue;
+            string name = nameOf(item);
+            if (into.Exists(x => nameOf(x) == name)) Problem(Join(itemAt, "name"), $"'{name}' names an earlier {what} already");
+            into.Add(item);
+        }
     }
 
     // ---- small checks ----
