@@ -36,11 +36,17 @@ public sealed class RadialForceField : Component
     /// <summary>The force the field gives a body whose centre of mass is at <paramref name="point"/>.</summary>
     public Vector2 ForceAt(Vector2 point, float magnitude)
     {
-        Vector2 d = point - Center;
+        Vector2 center = Center;
+        return (point - center).Length() > Radius ? Vector2.Zero : ForceFrom(center, point, magnitude);
+    }
+
+    /// <summary>The push away from <paramref name="center"/>; a point beyond the radius gets what the edge gets.</summary>
+    private Vector2 ForceFrom(Vector2 center, Vector2 point, float magnitude)
+    {
+        Vector2 d = point - center;
         float dist = d.Length();
-        if (dist > Radius) return Vector2.Zero;
         Vector2 dir = dist > 1e-6f ? d / dist : Vector2.UnitY;
-        float scale = Falloff == ForceFalloff.Linear ? MathF.Max(0f, 1f - dist / Radius) : 1f;
+        float scale = Falloff == ForceFalloff.Linear ? MathF.Max(0f, 1f - MathF.Min(dist, Radius) / Radius) : 1f;
         return dir * (magnitude * scale);
     }
 
@@ -50,19 +56,15 @@ public sealed class RadialForceField : Component
         var world = Runtime.Physics;
         var own = OwnBody();
         int stamp = world.NextFieldStamp();
+        Vector2 center = Center;
         _found.Clear();
-        world.OverlapCircleAll(Center, Radius, Mask, _found);
+        world.OverlapCircleAll(center, Radius, Mask, _found);
         foreach (var shape in _found)
         {
             var body = shape.AttachedBody;
             if (body is null || body == own || body.Type != BodyType.Dynamic || body.FieldStamp == stamp) continue;
             body.FieldStamp = stamp;
-            Vector2 center = body.WorldCenterOfMass;
-            Vector2 d = center - Center;
-            float dist = d.Length();
-            Vector2 dir = dist > 1e-6f ? d / dist : Vector2.UnitY;
-            float scale = Falloff == ForceFalloff.Linear ? MathF.Max(0f, 1f - MathF.Min(dist, Radius) / Radius) : 1f;
-            body.AddForce(dir * (magnitude * scale));
+            body.AddForce(ForceFrom(center, body.WorldCenterOfMass, magnitude));
         }
         _found.Clear();
     }
