@@ -74,21 +74,7 @@ public sealed class SceneManager
     public bool LoadNow(string name)
     {
         var problems = new List<SceneProblem>();
-        List<GameObject>? roots = null;
-        string label = name + ".json";
-        try
-        {
-            string text = _inline.TryGetValue(name, out var inline) ? inline
-                : _files.TryGetValue(name, out var file) ? File.ReadAllText(file) : throw new FileNotFoundException();
-            using var doc = JsonDocument.Parse(text, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
-            var builder = new SceneBuilder(_runtime, label);
-            roots = builder.BuildDocument(doc.RootElement);
-            problems.AddRange(builder.Problems);
-        }
-        catch (FileNotFoundException) { problems.Add(new SceneProblem(label, "", "", "", "the scene file is missing")); }
-        catch (JsonException ex) { problems.Add(new SceneProblem(label, "", "", "", $"is not valid JSON: {ex.Message}")); }
-        catch (IOException ex) { problems.Add(new SceneProblem(label, "", "", "", $"could not be read: {ex.Message}")); }
-
+        var roots = Build(name, problems);
         if (roots is null)
         {
             _runtime.Log.Error($"Scene '{name}' was not loaded: {problems.Count} problem(s).");
@@ -108,17 +94,27 @@ public sealed class SceneManager
     public List<SceneProblem> Check(string name)
     {
         var problems = new List<SceneProblem>();
+        Build(name, problems);
+        return problems;
+    }
+
+    /// <summary>Builds a scene's objects outside the runtime, adding every problem; null when it cannot be used.</summary>
+    private List<GameObject>? Build(string name, List<SceneProblem> problems)
+    {
         string label = name + ".json";
         try
         {
-            string text = _inline.TryGetValue(name, out var inline) ? inline : File.ReadAllText(_files[name]);
+            string text = _inline.TryGetValue(name, out var inline) ? inline
+                : _files.TryGetValue(name, out var file) ? File.ReadAllText(file) : throw new FileNotFoundException();
             using var doc = JsonDocument.Parse(text, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
             var builder = new SceneBuilder(_runtime, label);
-            builder.BuildDocument(doc.RootElement);
+            var roots = builder.BuildDocument(doc.RootElement);
             problems.AddRange(builder.Problems);
+            return roots;
         }
-        catch (KeyNotFoundException) { problems.Add(new SceneProblem(label, "", "", "", "the scene file is missing")); }
+        catch (FileNotFoundException) { problems.Add(new SceneProblem(label, "", "", "", "the scene file is missing")); }
         catch (JsonException ex) { problems.Add(new SceneProblem(label, "", "", "", $"is not valid JSON: {ex.Message}")); }
-        return problems;
+        catch (IOException ex) { problems.Add(new SceneProblem(label, "", "", "", $"could not be read: {ex.Message}")); }
+        return null;
     }
 }
