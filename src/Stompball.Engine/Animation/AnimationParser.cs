@@ -36,7 +36,6 @@ internal sealed partial class AnimationParser
     private static readonly string[] StateKeys = { "clip", "speed", "flipX" };
     private static readonly string[] TransitionKeys = { "from", "to", "when", "exitTime" };
     private static readonly string[] ParameterKeys = { "type", "default" };
-    private static readonly JsonDocumentOptions Options = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
     private readonly string _name;
     private readonly string _file;
@@ -52,7 +51,7 @@ internal sealed partial class AnimationParser
     public AnimationController? Parse(string json)
     {
         JsonDocument doc;
-        try { doc = JsonDocument.Parse(json, Options); }
+        try { doc = JsonDocument.Parse(json, ContentFolder.JsonOptions); }
         catch (JsonException ex)
         {
             Problem("", $"is not valid JSON: {ex.Message}");

@@ -13,6 +13,9 @@ public sealed class ContentFolder
         Root = System.IO.Path.GetFullPath(root);
     }
 
+    /// <summary>How the game's JSON files are read: comments and trailing commas are allowed.</summary>
+    internal static readonly JsonDocumentOptions JsonOptions = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+
     public string Root { get; }
     public string ScenesDir => System.IO.Path.Combine(Root, "scenes");
     public string TemplatesDir => System.IO.Path.Combine(Root, "templates");

@@ -29,7 +29,7 @@ internal sealed partial class InputAssetReader
         InputActionAsset? asset = null;
         try
         {
-            using var doc = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            using var doc = JsonDocument.Parse(json, ContentFolder.JsonOptions);
             asset = reader.Root(doc.RootElement, fallbackName);
         }
         catch (JsonException ex)

@@ -59,7 +59,7 @@ public sealed class LinkService
         if (!File.Exists(path)) return links;
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllBytes(path), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            using var doc = JsonDocument.Parse(File.ReadAllBytes(path), ContentFolder.JsonOptions);
             if (doc.RootElement.ValueKind != JsonValueKind.Object) { log.Warning("links.json: expected an object of link names and URLs; no link is configured."); return links; }
             foreach (var p in doc.RootElement.EnumerateObject())
             {

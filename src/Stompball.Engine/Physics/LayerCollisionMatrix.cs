@@ -39,7 +39,7 @@ public sealed class LayerCollisionMatrix
         if (layersFile is null || !File.Exists(layersFile)) return matrix;
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllBytes(layersFile), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            using var doc = JsonDocument.Parse(File.ReadAllBytes(layersFile), ContentFolder.JsonOptions);
             if (!doc.RootElement.TryGetProperty("ignore", out var ignore)) return matrix;
             if (ignore.ValueKind != JsonValueKind.Array) { log.Error("layers.json: \"ignore\" should be a list of layer pairs [\"A\", \"B\"]."); return matrix; }
             foreach (var pair in ignore.EnumerateArray())

@@ -106,7 +106,7 @@ public sealed class SceneManager
         {
             string text = _inline.TryGetValue(name, out var inline) ? inline
                 : _files.TryGetValue(name, out var file) ? File.ReadAllText(file) : throw new FileNotFoundException();
-            using var doc = JsonDocument.Parse(text, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            using var doc = JsonDocument.Parse(text, ContentFolder.JsonOptions);
             var builder = new SceneBuilder(_runtime, label);
             var roots = builder.BuildDocument(doc.RootElement);
             problems.AddRange(builder.Problems);

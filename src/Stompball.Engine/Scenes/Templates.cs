@@ -80,7 +80,7 @@ public sealed class Templates
         if (!_files.TryGetValue(name, out var file)) return null;
         try
         {
-            var doc = JsonDocument.Parse(File.ReadAllBytes(file), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            var doc = JsonDocument.Parse(File.ReadAllBytes(file), ContentFolder.JsonOptions);
             _parsed[name] = doc;
             return doc;
         }
