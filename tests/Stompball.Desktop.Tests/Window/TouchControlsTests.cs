@@ -112,16 +112,4 @@ public class TouchControlsTests
         touch.Draw(menu, "star");
         Assert.Empty(menu.Images);
     }
-
-    private sealed class RecordingRenderer : IRenderer
-    {
-        public List<UiImageDraw> Images { get; } = new();
-        public void BeginWorld(CameraView camera) { }
-        public void Sprite(in SpriteDraw sprite) { }
-        public void Circle(Vector2 center, float radius, Color color) { }
-        public void Line(Vector2 from, Vector2 to, float width, Color color) { }
-        public void EndWorld() { }
-        public void UiImage(in UiImageDraw image) => Images.Add(image);
-        public void UiText(in UiTextDraw text) { }
-    }
 }

@@ -42,18 +42,3 @@ internal sealed class AdsFixture : IDisposable
 
     public void Dispose() => Runner.Dispose();
 }
-
-/// <summary>Remembers what the overlay drew on the canvas.</summary>
-internal sealed class RecordingRenderer : IRenderer
-{
-    public List<UiImageDraw> Images { get; } = new();
-    public List<UiTextDraw> Texts { get; } = new();
-
-    public void BeginWorld(CameraView camera) { }
-    public void Sprite(in SpriteDraw sprite) { }
-    public void Circle(Vector2 center, float radius, Color color) { }
-    public void Line(Vector2 from, Vector2 to, float width, Color color) { }
-    public void EndWorld() { }
-    public void UiImage(in UiImageDraw image) => Images.Add(image);
-    public void UiText(in UiTextDraw text) => Texts.Add(text);
-}
