@@ -44,6 +44,7 @@ public sealed partial class PhysicsWorld
     private readonly List<TouchingPair> _heardPairs = new();
     private bool _heardDirty = true;
     private int _heardComponentsVersion = -1;
+    private int _contactsUsed;
 
     /// <summary>The touching pairs someone hears, worked out again only when pairs or components change.</summary>
     private List<TouchingPair> HeardPairs()
@@ -59,7 +60,6 @@ public sealed partial class PhysicsWorld
         _heardComponentsVersion = GameObject.AnyComponentsVersion;
         return _heardPairs;
     }
-    private int _contactsUsed;
 
     /// <summary>Pairs of shapes touching or overlapping now.</summary>
     public int TouchingCount => _touchingList.Count + _manualPairs.Count;

@@ -66,7 +66,7 @@ public sealed partial class PhysicsWorld
     /// <summary>Whether a ray that starts inside a shape hits it at distance 0.</summary>
     public bool QueriesStartInShapes { get; set; } = true;
 
-    /// <summary>The bodies in the world, in the order they joined it.</summary>
+    /// <summary>The bodies in the world (when one leaves, the last takes its place).</summary>
     public IReadOnlyList<Body> Bodies => _bodies;
 
     /// <summary>Number of bodies the physics library holds (with the implicit static bodies of shapes without a body).</summary>
@@ -154,7 +154,7 @@ public sealed partial class PhysicsWorld
         Vector2 position = obj.Position;
         float rotation = obj.Rotation;
         native.SetTransform(position.ToA(), AetherMath.ToRadians(rotation));
-        native.Awake = true;
+        if (native.BodyType != ABodyType.Static) native.Awake = true;
         b.LastPosition = b.CurrentPosition = position;
         b.LastRotation = b.CurrentRotation = rotation;
     }
