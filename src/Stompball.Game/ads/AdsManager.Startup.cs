@@ -74,10 +74,20 @@ public sealed partial class AdsManager
     /// <summary>Forgets the consent answer the SDK keeps.</summary>
     public void ResetConsent() => Sdk.Consent.Reset();
 
-    /// <summary>Two seconds later, the scene after the active one in build order opens.</summary>
+    /// <summary>
+    /// Two seconds later, the scene after the active one in build order opens. When another scene
+    /// has opened in the meantime the move is dropped: going on from there would skip a scene.
+    /// </summary>
     public IEnumerable<Wait> LoadNextScene1()
     {
+        string from = Runtime.Scenes.ActiveName;
+        int loads = Runtime.Scenes.LoadCount;
         yield return Wait.Seconds(NextSceneSeconds);
+        if (Runtime.Scenes.LoadCount != loads)
+        {
+            Log.Info($"Another scene opened after \"{from}\"; the start-up does not move on again.");
+            yield break;
+        }
         Runtime.Scenes.Load(Runtime.Scenes.ActiveBuildIndex + 1);
     }
 

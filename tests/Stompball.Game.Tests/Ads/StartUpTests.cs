@@ -169,6 +169,18 @@ public class StartUpTests
     }
 
     [Fact]
+    public void A_scene_opened_during_the_wait_is_not_skipped()
+    {
+        var log = new TimedLog();
+        using var run = Run(NoForm, log);
+        run.RunUntil(() => run.Lines.Contains(Updated), 2);
+        run.Runtime.Scenes.Load("after");
+        run.Seconds(4);
+        Assert.Equal("after", run.ActiveScene);
+        Assert.Contains("Info: Another scene opened after \"consent\"; the start-up does not move on again.", run.Lines);
+    }
+
+    [Fact]
     public void The_manager_lives_on_through_every_scene_and_a_second_one_removes_itself()
     {
         var log = new TimedLog();

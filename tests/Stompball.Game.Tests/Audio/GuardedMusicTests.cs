@@ -114,4 +114,18 @@ public class GuardedMusicTests
             if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
         }
     }
+
+    [Theory]
+    [InlineData("newaudio1", "music_boss")]
+    [InlineData("newaudio2", "music_menu")]
+    [InlineData("newaudio3", "music_level")]
+    public void The_shipped_music_objects_play_their_tracks_and_live_on(string maker, string clip)
+    {
+        using var run = GameRun.Shipped();
+        run.SceneOf("maker", $$"""{ "name": "Maker", "components": [ { "type": "{{maker}}" } ] }""");
+        run.SceneOf("plain", """{ "name": "Nothing" }""");
+        Enter(run, "maker");
+        Enter(run, "plain");
+        Assert.Equal([clip], run.Sound.Loops.Select(l => l.Clip));
+    }
 }

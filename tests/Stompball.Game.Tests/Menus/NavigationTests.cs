@@ -78,4 +78,24 @@ public class NavigationTests
         float settled = view.NormalizedPosition.Y;
         Assert.True(settled < justAfter && justAfter < 1f, $"{justAfter} then {settled}");
     }
+
+    [Fact]
+    public void The_selected_button_grows_and_shrinks_back_when_the_selection_moves_on()
+    {
+        using var run = GameRun.Shipped();
+        run.Load("star");
+        run.Frames(2);
+        var play = run.Find("Canvas/Play");
+        var credits = run.Find("Canvas/Credits");
+        Assert.Equal(System.Numerics.Vector2.One, play.LocalScale);
+        run.Tap("<Keyboard>/downArrow");
+        Assert.Same(play.GetComponent<UiButton>(), run.Runtime.Ui.Selected);
+        Assert.True(play.LocalScale.X > 1.05f);
+        run.Tap("<Keyboard>/downArrow");
+        Assert.Same(credits.GetComponent<UiButton>(), run.Runtime.Ui.Selected);
+        Assert.Equal(System.Numerics.Vector2.One, play.LocalScale);
+        Assert.True(credits.LocalScale.X > 1.05f);
+        run.Tap("<Keyboard>/enter");
+        Assert.NotNull(run.RunUntilScene("newcredit", 1));
+    }
 }
