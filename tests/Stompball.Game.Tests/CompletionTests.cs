@@ -116,13 +116,14 @@ public class CompletionTests
     [Fact]
     public void The_next_level_button_of_the_last_level_leads_to_the_level_select_with_an_error()
     {
-        using var level = new LevelFixture(s => StartedFromButton(s, 2)).Started();
+        // A level number past the shipped ones, so that no scene follows it.
+        using var level = new LevelFixture(s => StartedFromButton(s, 98)).Started();
         level.Manager.levelcomplete();
         level.Run.GameSeconds(1.1);
         level.Manager.nextlevelbutton();
         level.Run.Frame();
         Assert.Equal("menusence", level.Run.Runtime.Scenes.ActiveName);
-        Assert.Contains("There is no level \"3\" after this one; going back to \"menusence\".", level.Lines(LogLevel.Error));
+        Assert.Contains("There is no level \"99\" after this one; going back to \"menusence\".", level.Lines(LogLevel.Error));
     }
 
     [Fact]

@@ -114,10 +114,6 @@ public sealed class UIManager1 : Component
 
     private void ReloadLevel() => Runtime.Scenes.Load(Runtime.Scenes.ActiveBuildIndex);
 
-    private AdsManager? Ads()
-    {
-        var ads = AdsManager.instance;
-        if (ads is null) Log.Warning("There is no ads manager; the adverts are left out.", GameObject);
-        return ads;
-    }
+    /// <summary>The ads manager, or null in a level opened without one (then there are no adverts).</summary>
+    private static AdsManager? Ads() => AdsManager.instance;
 }

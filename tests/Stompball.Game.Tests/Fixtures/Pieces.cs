@@ -56,7 +56,6 @@ internal static class Pieces
 internal static class LevelPieces
 {
     public static string Manager() => """
-        {"name":"Ads","components":[{"type":"AdsManager"}]},
         {"name":"Manager","tag":"GameManger","components":[{"type":"SoundSource"},{"type":"GameManger","fields":{
           "p1":"Ball","h1":"Hud/h1","h2":"Hud/h2","h3":"Hud/h3","starfill":"Hud/StarBar","camdisable":"CamStop",
           "push":"hit","die":"die","jump":"jump","star":"star","complete":"complete","checkpointfx":"checkpoint"}}]},

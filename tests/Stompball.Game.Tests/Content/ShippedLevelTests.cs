@@ -1,0 +1,70 @@
+using System.Globalization;
+using Stompball.Engine;
+using Stompball.Game;
+
+namespace Stompball.Game.Tests.Content;
+
+/// <summary>What a player meets on the way through the shipped levels, watched along their replays.</summary>
+public class ShippedLevelTests
+{
+    private static readonly ContentFolder Shipped = ContentFolder.Locate();
+
+    private static SceneRunner Replay(int level, KeyValueStore store)
+    {
+        store.SetText("LEVELNUMBER", level.ToString(CultureInfo.InvariantCulture));
+        store.SetInt("levelnumberstore", level);
+        store.SetText("LN", "LN" + (level + 1).ToString(CultureInfo.InvariantCulture));
+        store.SetInt("totallives", 5);
+        var run = new SceneRunner(Shipped, store, null, typeof(GameAssembly).Assembly) { FrameTime = 1.0 / 60.0 };
+        run.Runtime.Input.Devices = ReplayPlayer.For(run.Runtime, ReplayScript.Load(Shipped.PathOf("replays", $"{level}.replay")));
+        Assert.True(run.Load(level.ToString(CultureInfo.InvariantCulture)), string.Join("\n", run.Log.Lines));
+        return run;
+    }
+
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(2, 1)]
+    [InlineData(3, 2)]
+    public void Each_level_has_stomps_to_earn_and_its_flags_along_the_way(int level, int flags)
+    {
+        var store = new KeyValueStore();
+        using var run = Replay(level, store);
+        Assert.True(run.Runtime.Scene.FindComponents<WalkerZombie>().Count >= 3);
+        Assert.Single(run.Runtime.Scene.FindComponents<mylevelcontrol>());
+        Assert.NotEmpty(run.Runtime.Scene.FindComponents<DPE>());
+        Assert.Equal(flags, run.Runtime.Scene.FindComponents<CheckpointFlag>().Count);
+        Assert.NotNull(run.Runtime.Scene.FindComponents<UIManager1>().SingleOrDefault());
+
+        int mostStars = 0, lastFlag = 0;
+        run.RunUntil(() =>
+        {
+            mostStars = Math.Max(mostStars, store.GetInt("star"));
+            lastFlag = Math.Max(lastFlag, store.GetInt("checkpointvalue"));
+            return store.GetText("LN" + (level + 1)) == "Unlock";
+        }, 120);
+        Assert.Equal("Unlock", store.GetText("LN" + (level + 1)));
+        Assert.Equal(flags, lastFlag);
+        if (level > 1) Assert.True(mostStars >= 3, $"only {mostStars} stars on the way");
+    }
+
+    [Fact]
+    public void The_cave_arena_shuts_behind_the_ball_and_opens_three_and_a_half_seconds_after_its_gatekeeper_is_stomped()
+    {
+        using var run = Replay(3, new KeyValueStore());
+        var gate = run.Get<open>("Arena/gateB");
+        var keeper = run.Runtime.Scene.FindComponents<clonezom4>().Single();
+        double? shut = null, stomped = null, opened = null;
+        Assert.True(run.RunUntil(() =>
+        {
+            if (shut is null && gate.isopen == 2) shut = run.Clock.GameTime;
+            if (stomped is null && keeper.IsDying) stomped = run.Clock.GameTime;
+            if (opened is null && gate.isopen == 1) opened = run.Clock.GameTime;
+            return opened is not null;
+        }, 60), "the arena never opened");
+        Assert.True(shut < stomped, "the gates shut once the ball was inside, before the stomp");
+        Assert.Equal(stomped!.Value + 3.5, opened!.Value, 2);
+        run.GameSeconds(1.5);
+        Assert.Equal(run.Find("Arena/gateB_open")!.Position, gate.GameObject.Position);
+        Assert.True(CatControl.catins!.GameObject.Position.X > run.Find("Arena/gateA")!.Position.X);
+    }
+}
