@@ -1,6 +1,6 @@
 using Stompball.Engine;
 
-namespace Stompball.Game.Second;
+namespace Stompball.Game;
 
 /// <summary>The second checkpoint flag of a level; it leaves the stars to the first flag unless it is the restart point.</summary>
 public sealed class myflag1 : CheckpointFlag
