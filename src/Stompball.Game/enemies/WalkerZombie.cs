@@ -220,7 +220,7 @@ public abstract class WalkerZombie : Component
     protected virtual void SwitchShapeOff() { }
 
     /// <summary>Hides the zombie's own sprite (members that leave something behind as they die).</summary>
-    internal void HideSprite()
+    protected void HideSprite()
     {
         var sprite = GetComponent<SpriteRenderer>();
         if (sprite is not null) sprite.Enabled = false;

@@ -3,33 +3,16 @@ using Stompball.Engine;
 namespace Stompball.Game;
 
 /// <summary>
-/// A walker like <see cref="clonezom3"/> that, three seconds after leaving its bomb, sends the gates of
-/// two gate pairs back to their first points; its body stays in the scene, hidden and without a shape.
+/// A bomb-leaving walker that, three seconds after leaving its bomb, sends the gates of two gate
+/// pairs back to their first points; its body stays in the scene, hidden and without a shape.
 /// </summary>
-public sealed class clonezom4 : ShapedWalkerZombie
+public sealed class clonezom4 : BombLeavingWalker
 {
-    private static readonly WalkerKind Numbers = new()
-    {
-        StartupWait = 0.01,
-        Gait = WalkerGait.Walk,
-        Bounce = new(0, 4000),
-        DeathValue = 2,
-        SidePush = new(4500, 1000),
-        Hit = SideHit.DoublePush,
-    };
-    protected override WalkerKind Kind => Numbers;
-    protected override bool DirectionFromScene => true;
-
-    public Template? bomb;
     public blockins1? myblock;
     public blockins1? myblock1;
 
-    protected override IEnumerable<Wait> DelaySomething1()
+    protected override IEnumerable<Wait> AfterBomb()
     {
-        ReportDestroyed();
-        yield return Wait.Seconds(0.5);
-        SwitchShapeOff();
-        BombLeaving.Leave(this, bomb);
         yield return Wait.Seconds(3);
         OpenGates(myblock);
         OpenGates(myblock1);
@@ -40,6 +23,4 @@ public sealed class clonezom4 : ShapedWalkerZombie
         if (pair is null) { Log.Warning("The zombie has no gate pair to open.", GameObject); return; }
         pair.myfuction();
     }
-
-    public void destroy() => Kill();
 }
