@@ -1,8 +1,6 @@
-using Stompball.Engine;
-
 namespace Stompball.Game;
 
-/// <summary>The boss minion that walks in a fast loop; its marker routines only wait.</summary>
+/// <summary>The boss minion that walks in a fast loop.</summary>
 public sealed class level3zombie : BossWakingWalker
 {
     private static readonly WalkerKind Numbers = new()
@@ -14,20 +12,4 @@ public sealed class level3zombie : BossWakingWalker
         SidePush = new(4500, 1500),
     };
     protected override WalkerKind Kind => Numbers;
-
-    protected override void TurnedRight()
-    {
-        base.TurnedRight();
-        StartSequence(DelaySomethinga());
-    }
-
-    protected override void TurnedLeft()
-    {
-        base.TurnedLeft();
-        StartSequence(DelaySomethingb());
-    }
-
-    private IEnumerable<Wait> DelaySomethinga() { yield return Wait.Seconds(1); }
-
-    private IEnumerable<Wait> DelaySomethingb() { yield return Wait.Seconds(1); }
 }

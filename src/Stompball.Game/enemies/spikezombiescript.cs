@@ -19,18 +19,14 @@ public sealed class spikezombiescript : BossWakingWalker
     protected override void TurnedRight()
     {
         base.TurnedRight();
-        StartSequence(DelaySomethinga());
+        StartSequence(Burst());
     }
 
     protected override void TurnedLeft()
     {
         base.TurnedLeft();
-        StartSequence(DelaySomethingb());
+        StartSequence(Burst());
     }
-
-    private IEnumerable<Wait> DelaySomethinga() => Burst();
-
-    private IEnumerable<Wait> DelaySomethingb() => Burst();
 
     private IEnumerable<Wait> Burst()
     {
