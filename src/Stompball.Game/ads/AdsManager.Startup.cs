@@ -48,8 +48,7 @@ public sealed partial class AdsManager
             return;
         }
         _gameThread = Environment.CurrentManagedThreadId;
-        if (GameObject.Parent is not null) GameObject.SetParent(null);
-        GameObject.SurvivesSceneChange = true;
+        GameObject.KeepAcrossScenes();
         // The app starts here: music made once per launch may be made again.
         MusicGuardKeys.ClearOnce(Runtime);
         ChooseUnits();

@@ -19,8 +19,7 @@ public abstract class MusicKeeper : Component
     {
         MusicGuardKeys.ClearOnce(Runtime);
         if (Copy != 0) return;
-        if (GameObject.Parent is not null) GameObject.SetParent(null);
-        GameObject.SurvivesSceneChange = true;
+        GameObject.KeepAcrossScenes();
         Store.SetInt(GuardKey, 1);
     }
 
