@@ -12,7 +12,7 @@ public sealed partial class GameManger
     public void levelcomplete()
     {
         Play(complete);
-        ClearAttempt();
+        FreshStart.ClearAttempt(Store);
         AdvanceUnlockChain();
         StartSequence(DelaySomething10());
     }
@@ -21,7 +21,7 @@ public sealed partial class GameManger
     public void skipbuttonfuction()
     {
         Store.SetInt(levelnumber, 3);
-        ClearAttempt();
+        FreshStart.ClearAttempt(Store);
         AdvanceUnlockChain();
         StartSequence(DelaySomething15());
     }
@@ -65,14 +65,6 @@ public sealed partial class GameManger
         if (Runtime.Scenes.Exists(next)) { Runtime.Scenes.Load(next); return; }
         Log.Error($"There is no level \"{next}\" after this one; going back to \"{LevelSelectScene}\".", GameObject);
         Runtime.Scenes.Load(LevelSelectScene);
-    }
-
-    private void ClearAttempt()
-    {
-        Store.SetInt(StoreKeys.counterc1, 0);
-        Store.SetInt(StoreKeys.counterc2, 0);
-        Store.SetInt(StoreKeys.checkpointvalue, 0);
-        Store.SetInt(StoreKeys.star, 0);
     }
 
     /// <summary>The next level becomes the one played and is unlocked; "LN" names the key of the one after it.</summary>

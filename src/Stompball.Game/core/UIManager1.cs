@@ -98,10 +98,7 @@ public sealed class UIManager1 : Component
     {
         Clock.TimeScale = 1;
         Runtime.Audio.Paused = false;
-        Store.SetInt("star", 0);
-        Store.SetInt("counterc1", 0);
-        Store.SetInt("counterc2", 0);
-        Store.SetInt("checkpointvalue", 0);
+        FreshStart.ClearAttempt(Store);
         ReloadLevel();
     }
 

@@ -29,7 +29,7 @@ public sealed class characterselection : Component
     {
         yield return Wait.Seconds(0.1);
         Adverts.HideBanners(this);
-        Store.SetInt("totallives", 5);
+        Store.SetInt(StoreKeys.totallives, FreshStart.RunLives);
         Show(o1, "o1");
         Store.SetInt("selection", 1);
     }

@@ -9,14 +9,7 @@ namespace Stompball.Game;
 /// </summary>
 public sealed class menucontroller : Component
 {
-    protected override void OnCreate()
-    {
-        Store.SetInt("totallives", 5);
-        Store.SetInt("counterc1", 0);
-        Store.SetInt("counterc2", 0);
-        Store.SetInt("checkpointvalue", 0);
-        Store.SetInt("star", 0);
-    }
+    protected override void OnCreate() => FreshStart.BeginRun(Store);
 
     public void level1() => Open("hlevel1");
     public void level2() => Open("hlevel2");

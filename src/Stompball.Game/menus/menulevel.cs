@@ -46,11 +46,7 @@ public sealed class menulevel : Component
         yield return Wait.Seconds(1);
         Adverts.HideBanners(this);
         Adverts.LoadFullScreen(this);
-        Store.SetInt("totallives", 5);
-        Store.SetInt("counterc1", 0);
-        Store.SetInt("counterc2", 0);
-        Store.SetInt("checkpointvalue", 0);
-        Store.SetInt("star", 0);
+        FreshStart.BeginRun(Store);
         Store.SetInt("totalstarnew", 0);
     }
 
