@@ -51,6 +51,7 @@ public abstract class CheckpointFlag : Component
         StartSequence(DelaySomething8(ball));
     }
 
+    /// <summary>Refreshes the star bar and gives the ball its normal look back 0.8 s later.</summary>
     private IEnumerable<Wait> DelaySomething8(GameObject? ball)
     {
         LevelLinks.Manager(this)?.StarDisplayonly();
@@ -67,15 +68,8 @@ public abstract class CheckpointFlag : Component
         Store.SetInt(CounterKey, Store.GetInt("star"));
         Store.SetInt("checkpointvalue", Number);
         LevelLinks.Manager(this)?.playcheckpointsound();
-        StartSequence(DelaySomething77(ball));
-    }
-
-    private IEnumerable<Wait> DelaySomething77(GameObject ball)
-    {
         fristtime = false;
-        LevelLinks.Manager(this)?.StarDisplayonly();
-        yield return Wait.Seconds(0.8);
-        LevelLinks.SetBallState(ball, 1);
+        StartSequence(DelaySomething8(ball));
     }
 
     private void ShowTaken() => GetComponent<Animator>()?.SetInteger("fstate", 1);
