@@ -11,17 +11,11 @@ public sealed class forscorebar : Component
 {
     public GameObject? s1, s2, s3, s4, s5, s6, s7, s8, s9, s10, s11, s12, s13, s14, s15;
 
-    private int checkpointvalue;
-    private int counterc1;
-    private int counterc2;
-
     protected override void OnCreate()
     {
-        counterc1 = Store.GetInt("counterc1");
-        counterc2 = Store.GetInt("counterc2");
-        checkpointvalue = Store.GetInt("checkpointvalue");
-        if (checkpointvalue == 1) Store.SetInt("star", counterc1);
-        if (checkpointvalue == 2) Store.SetInt("star", counterc2);
+        int checkpointvalue = Store.GetInt("checkpointvalue");
+        if (checkpointvalue == 1) Store.SetInt("star", Store.GetInt("counterc1"));
+        if (checkpointvalue == 2) Store.SetInt("star", Store.GetInt("counterc2"));
         foreach (var segment in new[] { s1, s2, s3, s4, s5, s6, s7, s8, s9, s10, s11, s12, s13, s14, s15 })
             segment?.SetActive(false);
     }
