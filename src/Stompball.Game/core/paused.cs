@@ -48,28 +48,18 @@ public sealed class paused : Component
         IsPaused = false;
     }
 
-    public void tomainmenu()
-    {
-        Clock.TimeScale = 1;
-        Runtime.Scenes.Load(menulevel);
-    }
+    public void tomainmenu() => Go(menulevel);
 
-    public void onrestart()
-    {
-        Clock.TimeScale = 1;
-        Runtime.Scenes.Load(samelevel);
-    }
+    public void onrestart() => Go(samelevel);
 
-    /// <summary>Goes to the first other level; the game runs again there even when this was pressed while paused.</summary>
-    public void l1()
-    {
-        Clock.TimeScale = 1;
-        Runtime.Scenes.Load(level1);
-    }
+    public void l1() => Go(level1);
 
-    public void l2()
+    public void l2() => Go(level2);
+
+    /// <summary>Goes to the scene; the game runs again there even when this was pressed while paused.</summary>
+    private void Go(string scene)
     {
         Clock.TimeScale = 1;
-        Runtime.Scenes.Load(level2);
+        Runtime.Scenes.Load(scene);
     }
 }

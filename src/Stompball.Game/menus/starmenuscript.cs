@@ -32,11 +32,11 @@ public sealed class starmenuscript : Component
         else if (volume == 0f) ShowSound(on: false);
     }
 
-    public void startbutton() => StartSequence(PlaySequence());
+    public void startbutton() => StartSequence(LeaveFor("menusence"));
 
     public void chbutton() => StartSequence(CharacterSequence());
 
-    public void backbutton1() => StartSequence(BackSequence());
+    public void backbutton1() => StartSequence(LeaveFor("star"));
 
     public void backbutton2() => Runtime.Scenes.Load("chselection");
 
@@ -76,11 +76,12 @@ public sealed class starmenuscript : Component
 
     public void mcontrolf() { }
 
-    private IEnumerable<Wait> PlaySequence()
+    /// <summary>Hides the menu behind the loading screen; the scene opens two seconds later.</summary>
+    private IEnumerable<Wait> LeaveFor(string scene)
     {
         Leave(hideScreen: true);
         yield return Wait.Seconds(LeaveSeconds);
-        Runtime.Scenes.Load("menusence");
+        Runtime.Scenes.Load(scene);
     }
 
     private IEnumerable<Wait> CharacterSequence()
@@ -89,13 +90,6 @@ public sealed class starmenuscript : Component
         Leave(hideScreen: false);
         yield return Wait.Seconds(CharacterSeconds);
         Runtime.Scenes.Load("chselection");
-    }
-
-    private IEnumerable<Wait> BackSequence()
-    {
-        Leave(hideScreen: true);
-        yield return Wait.Seconds(LeaveSeconds);
-        Runtime.Scenes.Load("star");
     }
 
     private void Leave(bool hideScreen)
