@@ -187,8 +187,7 @@ public class StartUpTests
         using var run = Run(NoForm, log);
         var first = AdsManager.instance!;
         run.RunUntilScene("next");
-        run.Load("consent");
-        run.Frames(2);
+        run.Enter("consent");
         Assert.Same(first, AdsManager.instance);
         Assert.Single(run.Tagged("adsobject"));
         Assert.True(first.GameObject.IsAlive());

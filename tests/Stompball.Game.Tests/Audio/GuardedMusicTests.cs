@@ -28,22 +28,16 @@ public class GuardedMusicTests
         return run;
     }
 
-    private static void Enter(GameRun run, string scene)
-    {
-        run.Load(scene);
-        run.Frames(2);
-    }
-
     [Theory]
     [MemberData(nameof(KindIndexes))]
     public void The_music_object_is_made_once_and_lives_on_across_scenes(int kind)
     {
         using var run = Run(kind);
-        Enter(run, "maker");
+        run.Enter("maker");
         var tune = Assert.Single(run.Tagged("tune"));
         Assert.Equal(1, run.Store.GetInt(Kinds[kind].Guard));
-        Enter(run, "plain");
-        Enter(run, "maker");
+        run.Enter("plain");
+        run.Enter("maker");
         Assert.Same(tune, Assert.Single(run.Tagged("tune")));
     }
 
@@ -52,11 +46,11 @@ public class GuardedMusicTests
     public void The_removal_signal_ends_the_music_object_for_the_rest_of_the_launch(int kind)
     {
         using var run = Run(kind);
-        Enter(run, "maker");
-        Enter(run, "remover");
+        run.Enter("maker");
+        run.Enter("remover");
         Assert.Empty(run.Tagged("tune"));
         Assert.Equal(1, run.Store.GetInt(Kinds[kind].Removal));
-        Enter(run, "maker");
+        run.Enter("maker");
         Assert.Empty(run.Tagged("tune"));
     }
 
@@ -67,8 +61,8 @@ public class GuardedMusicTests
         using var run = Run(kind);
         var (_, keeper, guard, removal) = Kinds[kind];
         run.SceneOf("kept", $$"""{ "name": "Tune", "tag": "tune", "components": [ { "type": "{{keeper}}" } ] }""");
-        Enter(run, "plain");           // the launch's first music component clears the keys...
-        Enter(run, "kept");
+        run.Enter("plain");           // the launch's first music component clears the keys...
+        run.Enter("kept");
         run.Store.SetInt(removal, 1);  // ...so the signal is raised in the launch, as a boss level does
         Assert.Single(run.Tagged("tune"));
         run.Frames(2);
@@ -82,9 +76,9 @@ public class GuardedMusicTests
         using var run = GameRun.Empty();
         run.SceneOf("kept", """{ "name": "Tune", "tag": "tune", "components": [ { "type": "donot1", "fields": { "created1": 2 } } ] }""");
         run.SceneOf("plain", """{ "name": "Nothing" }""");
-        Enter(run, "kept");
+        run.Enter("kept");
         Assert.Equal(0, run.Store.GetInt("ins1"));
-        Enter(run, "plain");
+        run.Enter("plain");
         Assert.Empty(run.Tagged("tune"));
     }
 
@@ -97,16 +91,16 @@ public class GuardedMusicTests
         {
             using (var first = Run(kind, KeyValueStore.Open(folder, new Log())))
             {
-                Enter(first, "maker");
-                Enter(first, "remover");
+                first.Enter("maker");
+                first.Enter("remover");
                 Assert.Empty(first.Tagged("tune"));
             }
             var reopened = KeyValueStore.Open(folder, new Log());
             Assert.Equal(1, reopened.GetInt(Kinds[kind].Guard));
             Assert.Equal(1, reopened.GetInt(Kinds[kind].Removal));
             using var second = Run(kind, reopened);
-            Enter(second, "maker");
-            Enter(second, "plain");
+            second.Enter("maker");
+            second.Enter("plain");
             Assert.Single(second.Tagged("tune"));
         }
         finally
@@ -124,8 +118,8 @@ public class GuardedMusicTests
         using var run = GameRun.Shipped();
         run.SceneOf("maker", $$"""{ "name": "Maker", "components": [ { "type": "{{maker}}" } ] }""");
         run.SceneOf("plain", """{ "name": "Nothing" }""");
-        Enter(run, "maker");
-        Enter(run, "plain");
+        run.Enter("maker");
+        run.Enter("plain");
         Assert.Equal([clip], run.Sound.Loops.Select(l => l.Clip));
     }
 }

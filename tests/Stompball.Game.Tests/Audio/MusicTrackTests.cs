@@ -24,20 +24,14 @@ public class MusicTrackTests
     private static string Controller(string type, string template)
         => $$"""{ "name": "Music", "components": [ { "type": "{{type}}", "fields": { "music": "{{template}}" } } ] }""";
 
-    private static void Enter(GameRun run, string scene)
-    {
-        run.Load(scene);
-        run.Frames(2);
-    }
-
     [Fact]
     public void Two_scenes_with_the_same_controller_keep_one_track_playing_through()
     {
         using var run = Run();
-        Enter(run, "level");
+        run.Enter("level");
         var first = Assert.Single(run.Tagged("music1"));
-        Enter(run, "level");
-        Enter(run, "plain");
+        run.Enter("level");
+        run.Enter("plain");
         Assert.Same(first, Assert.Single(run.Tagged("music1")));
         Assert.True(first.IsAlive());
     }
@@ -46,13 +40,13 @@ public class MusicTrackTests
     public void A_scene_with_the_other_controller_swaps_the_tracks()
     {
         using var run = Run();
-        Enter(run, "level");
+        run.Enter("level");
         var level = Assert.Single(run.Tagged("music1"));
-        Enter(run, "menu");
+        run.Enter("menu");
         Assert.False(level.IsAlive());
         Assert.Empty(run.Tagged("music1"));
         Assert.Equal("menumusic", Assert.Single(run.Tagged("music")).Name);
-        Enter(run, "level");
+        run.Enter("level");
         Assert.Empty(run.Tagged("music"));
         Assert.Equal("levelmusic", Assert.Single(run.Tagged("music1")).Name);
     }
@@ -64,10 +58,10 @@ public class MusicTrackTests
     public void A_boss_level_plays_its_own_music_in_place_of_the_level_music(string before, string after, string playing)
     {
         using var run = Run();
-        Enter(run, before);
-        Enter(run, after);
+        run.Enter(before);
+        run.Enter(after);
         Assert.Equal(playing, Assert.Single(run.Tagged("music1")).Name);
-        Enter(run, "menu");
+        run.Enter("menu");
         Assert.Empty(run.Tagged("music1"));
         Assert.Equal("menumusic", Assert.Single(run.Tagged("music")).Name);
     }
@@ -77,18 +71,18 @@ public class MusicTrackTests
     {
         using var run = Run();
         run.SceneOf("one", """{ "name": "Old", "tag": "music", "components": [ { "type": "mymusic" } ] }""");
-        Enter(run, "one");
-        Enter(run, "one");
+        run.Enter("one");
+        run.Enter("one");
         Assert.Equal("Old", Assert.Single(run.Tagged("music")).Name);
-        Enter(run, "plain");
+        run.Enter("plain");
         Assert.Equal("Old", Assert.Single(run.Tagged("music")).Name);
         Assert.DoesNotContain(run.Tagged("music"), o => !o.SurvivesSceneChange);
 
         using var fresh = Run();
         fresh.SceneOf("two", """{ "name": "A", "tag": "music", "components": [ { "type": "mymusic" } ] }, { "name": "B", "tag": "music", "components": [ { "type": "mymusic" } ] }""");
-        Enter(fresh, "two");
+        fresh.Enter("two");
         Assert.Single(fresh.Tagged("music"));
-        Enter(fresh, "plain");
+        fresh.Enter("plain");
         Assert.Single(fresh.Tagged("music"));
     }
 
@@ -97,7 +91,7 @@ public class MusicTrackTests
     {
         using var run = Run();
         run.SceneOf("broken", """{ "name": "Music", "components": [ { "type": "musiccontroller2" } ] }""");
-        Enter(run, "broken");
+        run.Enter("broken");
         Assert.Empty(run.Tagged("music"));
         Assert.Contains("musiccontroller2 has no music template to play.", run.Messages);
     }

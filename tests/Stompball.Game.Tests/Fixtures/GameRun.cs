@@ -74,6 +74,13 @@ public sealed class GameRun : IDisposable
             throw new InvalidOperationException($"Scene '{scene}' did not load: " + string.Join("; ", Runtime.Log.Lines.Select(l => l.Message)));
     }
 
+    /// <summary>Loads the scene and runs two frames, so its objects have been created and started.</summary>
+    public void Enter(string scene)
+    {
+        Load(scene);
+        Frames(2);
+    }
+
     public void Frame() => Runner.Frame();
     public void Frames(int n) => Runner.Frames(n);
     public void Seconds(double s) => Runner.Seconds(s);

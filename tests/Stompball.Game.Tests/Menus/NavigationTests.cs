@@ -17,8 +17,7 @@ public class NavigationTests
                     { "type": "UiButton", "fields": { "Target": "Menu", "Method": "backbutton2" } }, { "type": "BackOnCancel" } ] } ] }
             """));
         run.SceneOf("chselection", MenuScenes.Plain("Selection"));
-        run.Load("credits");
-        run.Frames(2);
+        run.Enter("credits");
         run.Tap(control);
         run.Frame();
         Assert.Equal("chselection", run.ActiveScene);
@@ -83,8 +82,7 @@ public class NavigationTests
     public void The_selected_button_grows_and_shrinks_back_when_the_selection_moves_on()
     {
         using var run = GameRun.Shipped();
-        run.Load("star");
-        run.Frames(2);
+        run.Enter("star");
         var play = run.Find("Canvas/Play");
         var credits = run.Find("Canvas/Credits");
         Assert.Equal(System.Numerics.Vector2.One, play.LocalScale);

@@ -96,19 +96,15 @@ public class ShippedMenuTests
     {
         using var run = GameRun.Shipped();
         run.Store.SetInt("totallives", 5);
-        run.Load("star");
-        run.Frames(2);
+        run.Enter("star");
         Assert.Equal(["music_menu"], run.Sound.Loops.Select(l => l.Clip));
-        run.Load("menusence");
-        run.Frames(2);
+        run.Enter("menusence");
         Assert.Equal(["music_menu"], run.Sound.Loops.Select(l => l.Clip));
-        run.Load("1");
-        run.Frames(2);
+        run.Enter("1");
         Assert.Equal(["music_level"], run.Sound.Loops.Select(l => l.Clip));
         Assert.Equal("levelmusic", Assert.Single(run.Tagged("music1")).Name);
         Assert.Empty(run.Tagged("music"));
-        run.Load("chselection");
-        run.Frames(2);
+        run.Enter("chselection");
         Assert.Equal(["music_menu"], run.Sound.Loops.Select(l => l.Clip));
     }
 }
