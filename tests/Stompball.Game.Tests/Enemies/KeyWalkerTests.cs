@@ -17,7 +17,7 @@ public class KeyWalkerTests
         double t0 = w.Now;
         Assert.Equal(1, w.ZombieState("state"));
         Assert.NotNull(w.Run.Runtime.Scene.FindByName("zvoice"));
-        SideAndStompChecks.Kick(w, new Vector2(0, 3500), t0);
+        w.AssertOneKickJustAfter(new Vector2(0, 3500), t0);
 
         w.At(t0, 0.28);
         Assert.NotNull(w.Run.Find("Chain"));

@@ -30,7 +30,7 @@ public class MemberTests
         using var w = new WalkerRun(kind, fields: ",\"mu\":false");
         double t0 = w.UntilDying();
         Assert.Equal(value, w.ZombieState(parameter));
-        SideAndStompChecks.Kick(w, new Vector2(0, bounce), t0);
+        w.AssertOneKickJustAfter(new Vector2(0, bounce), t0);
         w.At(t0, gone - 0.02);
         Assert.NotNull(w.Zombie);
         w.At(t0, gone);

@@ -44,7 +44,7 @@ public class MinionTests
             more: [Boss, """{"name":"Blocker","tag":"wtag"}"""]);
         var boss = w.Run.Get<TestPatrolBoss>("Boss");
         double t0 = w.UntilDying();
-        SideAndStompChecks.Kick(w, new System.Numerics.Vector2(0, 4000), t0);
+        w.AssertOneKickJustAfter(new System.Numerics.Vector2(0, 4000), t0);
 
         w.At(t0, 0.5);
         Assert.False(w.Zombie!.GetComponent<SpriteRenderer>()!.Enabled);

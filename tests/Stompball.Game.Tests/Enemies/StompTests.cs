@@ -20,7 +20,7 @@ public class StompTests
         Assert.False(w.Walker<zombiscript1>().mu || w.Walker<zombiscript1>().mn);
 
         w.At(t0, 0.1);
-        AssertOneKickJustAfter(w, new Vector2(0, 3550), t0);
+        w.AssertOneKickJustAfter(new Vector2(0, 3550), t0);
         Assert.Equal(0, w.Run.FindWithTag("p")!.GetComponent<Animator>()!.GetInteger("pstate"));
 
         w.At(t0, 0.28);
@@ -51,7 +51,7 @@ public class StompTests
         w.Ball.Velocity = new Vector2(5, 0);
         double t0 = w.UntilDying(1);
         w.At(t0, 0.35);
-        AssertOneKickJustAfter(w, new Vector2(0, 3550), t0);
+        w.AssertOneKickJustAfter(new Vector2(0, 3550), t0);
         Assert.Equal(1, w.Store.GetInt("star"));
     }
 
@@ -87,6 +87,4 @@ public class StompTests
         Assert.Equal(3, w.Store.GetInt("life1"));
         Assert.True(w.Run.Find("Hud/h3")!.ActiveSelf);
     }
-
-    private static void AssertOneKickJustAfter(WalkerRun w, Vector2 force, double contact) => SideAndStompChecks.Kick(w, force, contact);
 }

@@ -45,6 +45,14 @@ internal sealed class WalkerRun : IDisposable
 
     public List<double> Kicks(Vector2 force) => Run.TimesBallGot(force);
 
+    /// <summary>Asserts that the force reached the ball once, in the physics step after the contact.</summary>
+    public void AssertOneKickJustAfter(Vector2 force, double contact)
+    {
+        Run.GameSeconds(Math.Max(0, contact + 0.06 - Now));
+        double t = Assert.Single(Kicks(force));
+        Assert.InRange(t, contact, contact + Clock.FixedStep * 1.5);
+    }
+
     public int Played(string clip) => Run.Sound.Played.Count(p => p.Clip == clip);
 
     public void Dispose()
