@@ -1,5 +1,6 @@
 using Stompball.Engine;
 using Stompball.Game;
+using Stompball.Game.Tests.Fixtures;
 
 namespace Stompball.Game.Tests;
 
@@ -7,11 +8,7 @@ public class CompletionTests
 {
     private static void StartedFromButton(KeyValueStore s, int level)
     {
-        // What the level button stores before the level's scene loads.
-        s.SetText("LEVELNUMBER", level.ToString());
-        s.SetInt("levelnumberstore", level);
-        s.SetText("LN", "LN" + (level + 1));
-        s.SetInt("totallives", 5);
+        LevelButton.Picked(level, s);
         s.SetInt("star", 9);
         s.SetInt("counterc1", 4);
         s.SetInt("counterc2", 6);

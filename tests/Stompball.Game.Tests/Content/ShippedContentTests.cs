@@ -1,14 +1,12 @@
 using System.Globalization;
 using Stompball.Engine;
 using Stompball.Game;
+using Stompball.Game.Tests.Fixtures;
 
 namespace Stompball.Game.Tests.Content;
 
 public class ShippedContentTests
 {
-    /// <summary>Headless runs and replays last 1/60 s a frame, as the game's own --headless runs do.</summary>
-    private const double FrameTime = 1.0 / 60.0;
-
     private static readonly ContentFolder Shipped = ContentFolder.Locate();
 
     public static TheoryData<string> BuildScenes()
@@ -29,7 +27,7 @@ public class ShippedContentTests
     [Theory, MemberData(nameof(BuildScenes))]
     public void Every_scene_of_the_build_loads_without_a_problem(string scene)
     {
-        using var run = new SceneRunner(Shipped, new KeyValueStore(), null, typeof(GameAssembly).Assembly) { FrameTime = FrameTime };
+        using var run = new SceneRunner(Shipped, new KeyValueStore(), null, typeof(GameAssembly).Assembly) { FrameTime = ShippedReplay.FrameTime };
         Assert.Equal(Array.Empty<string>(), run.Runtime.Scenes.Check(scene).Select(p => p.ToString()));
         Assert.True(run.Load(scene), string.Join("\n", run.Log.Lines));
         run.Frames(10);
@@ -48,18 +46,10 @@ public class ShippedContentTests
     [Theory, MemberData(nameof(Replays))]
     public void The_shipped_replay_of_a_level_completes_it(int level)
     {
-        var store = new KeyValueStore();
-        // What the level button leaves behind when the player picks this level.
-        store.SetText("LEVELNUMBER", level.ToString(CultureInfo.InvariantCulture));
-        store.SetInt("levelnumberstore", level);
-        store.SetText("LN", "LN" + (level + 1).ToString(CultureInfo.InvariantCulture));
-        store.SetInt("totallives", 5);
-        string unlockKey = "LN" + (level + 1).ToString(CultureInfo.InvariantCulture);
+        var store = LevelButton.Picked(level);
+        string unlockKey = LevelButton.NextUnlockKey(level);
 
-        using var run = new SceneRunner(Shipped, store, null, typeof(GameAssembly).Assembly) { FrameTime = FrameTime };
-        var script = ReplayScript.Load(Shipped.PathOf("replays", $"{level}.replay"));
-        run.Runtime.Input.Devices = ReplayPlayer.For(run.Runtime, script);
-        Assert.True(run.Load(level.ToString(CultureInfo.InvariantCulture)), string.Join("\n", run.Log.Lines));
+        using var run = ShippedReplay.Start(level, store, out var script);
 
         bool completed = run.RunUntil(() => store.GetText(unlockKey) == "Unlock", script.Duration + 10);
 

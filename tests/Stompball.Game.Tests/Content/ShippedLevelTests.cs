@@ -1,25 +1,13 @@
-using System.Globalization;
 using Stompball.Engine;
 using Stompball.Game;
+using Stompball.Game.Tests.Fixtures;
 
 namespace Stompball.Game.Tests.Content;
 
 /// <summary>What a player meets on the way through the shipped levels, watched along their replays.</summary>
 public class ShippedLevelTests
 {
-    private static readonly ContentFolder Shipped = ContentFolder.Locate();
-
-    private static SceneRunner Replay(int level, KeyValueStore store)
-    {
-        store.SetText("LEVELNUMBER", level.ToString(CultureInfo.InvariantCulture));
-        store.SetInt("levelnumberstore", level);
-        store.SetText("LN", "LN" + (level + 1).ToString(CultureInfo.InvariantCulture));
-        store.SetInt("totallives", 5);
-        var run = new SceneRunner(Shipped, store, null, typeof(GameAssembly).Assembly) { FrameTime = 1.0 / 60.0 };
-        run.Runtime.Input.Devices = ReplayPlayer.For(run.Runtime, ReplayScript.Load(Shipped.PathOf("replays", $"{level}.replay")));
-        Assert.True(run.Load(level.ToString(CultureInfo.InvariantCulture)), string.Join("\n", run.Log.Lines));
-        return run;
-    }
+    private static SceneRunner Replay(int level, KeyValueStore store) => ShippedReplay.Start(level, LevelButton.Picked(level, store), out _);
 
     [Theory]
     [InlineData(1, 0)]

@@ -6,20 +6,10 @@ namespace Stompball.Game.Tests.Level;
 
 public class GoalAndDeathZoneTests
 {
-    private static KeyValueStore FromLevelButton(int level)
-    {
-        var store = new KeyValueStore();
-        store.SetText("LEVELNUMBER", level.ToString());
-        store.SetInt("levelnumberstore", level);
-        store.SetText("LN", "LN" + (level + 1));
-        store.SetInt("totallives", 5);
-        return store;
-    }
-
     [Fact]
     public void The_goal_completes_the_level_once_however_often_the_ball_enters_it()
     {
-        using var c = new CheckpointRun(FromLevelButton(1));
+        using var c = new CheckpointRun(LevelButton.Picked(1));
         c.RollInto(30);
         c.Ball.Position = new Vector2(27, 0.5f);
         c.RollInto(30);
