@@ -10,7 +10,7 @@ namespace Stompball.Game;
 /// </summary>
 public sealed class Levelbuttonselection : Component
 {
-    public const string UnlockMarker = "Unlock";
+    public const string UnlockMarker = StoreKeys.Unlock;
 
     /// <summary>The level this button opens, 1 upward; its scene is named by the number.</summary>
     public int levelnumber;
@@ -34,7 +34,7 @@ public sealed class Levelbuttonselection : Component
     protected override void OnCreate()
     {
         _button = GetComponent<UiButton>();
-        lnumber = Store.GetText("LN" + Number(levelnumber));
+        lnumber = Store.GetText(StoreKeys.UnlockKeyOf(levelnumber));
         if (!InBuild)
         {
             if (_button is not null) _button.Usable = false;
@@ -66,7 +66,7 @@ public sealed class Levelbuttonselection : Component
         // second press during the loading wait still chooses this level.
         Store.SetText("LEVELNUMBER", Number(n));
         Store.SetInt("levelnumberstore", n);
-        Store.SetText("LN", "LN" + Number(n + 1));
+        Store.SetText(StoreKeys.LN, StoreKeys.UnlockKeyOf(n + 1));
         if ((n + 1) % 3 == 0) Adverts.ShowFullScreen(this);
         var select = menulevel.instance;
         if (select == null)
