@@ -84,6 +84,9 @@ public sealed class WindowHost
         if (!GameSetup.LoadFirstScene(runtime, _options)) return 1;
         double end = session.EndTime(headless: false);
         double? shotAt = _options.Screenshot is null ? null : _options.ScreenshotAt ?? 1.0;
+        // A replay is a run of inputs per frame: fed the same frame times as a headless run it plays
+        // to the same outcome, so the window steps it at the fixed headless frame time.
+        bool fixedFrames = _options.Replay is not null;
 
         while (!Raylib.WindowShouldClose() && !runtime.QuitRequested)
         {
@@ -93,7 +96,7 @@ public sealed class WindowHost
             if (raylibAudio is not null) raylibAudio.Suspended = waiting;
             if (!waiting)
             {
-                runtime.Frame(Raylib.GetFrameTime());
+                runtime.Frame(fixedFrames ? HeadlessHost.FrameTime : Raylib.GetFrameTime());
                 raylibAudio?.Update();
                 DrawCanvas(session, renderer);
             }
