@@ -100,7 +100,12 @@ internal sealed class SceneBuilder
         if (entry.TryGetProperty("components", out var comps))
         {
             if (comps.ValueKind != JsonValueKind.Array) Problem(path, "", "components", "expected a list of components");
-            else foreach (var c in comps.EnumerateArray()) BuildComponent(c, obj, path);
+            else
+            {
+                // Components the template brought, each open to the values of one entry of its type.
+                var fromTemplate = entry.TryGetProperty("template", out _) ? obj.Components.ToList() : null;
+                foreach (var c in comps.EnumerateArray()) BuildComponent(c, obj, path, fromTemplate);
+            }
         }
         if (entry.TryGetProperty("children", out var children))
         {
@@ -124,7 +129,7 @@ internal sealed class SceneBuilder
         return result.Root;
     }
 
-    private void BuildComponent(JsonElement entry, GameObject obj, string path)
+    private void BuildComponent(JsonElement entry, GameObject obj, string path, List<Component>? fromTemplate)
     {
         if (entry.ValueKind != JsonValueKind.Object || !entry.TryGetProperty("type", out var typeName) || typeName.ValueKind != JsonValueKind.String)
         {
@@ -137,8 +142,11 @@ internal sealed class SceneBuilder
         var type = _runtime.Components.Find(typeText);
         if (type is null) { Problem(path, typeText, "", $"there is no component named '{typeText}'"); return; }
 
-        // A template's component of the same type takes the scene's values over its own.
-        var component = obj.GetComponent(type) is { } existing && existing.GetType() == type ? existing : obj.AttachComponent((Component)Activator.CreateInstance(type)!);
+        // A template's component of the same type takes the scene's values over its own; any other
+        // entry adds a component, so an object may carry two of a kind.
+        var component = fromTemplate?.FirstOrDefault(c => c.GetType() == type);
+        if (component is not null) fromTemplate!.Remove(component);
+        else component = obj.AttachComponent((Component)Activator.CreateInstance(type)!);
 
         if (entry.TryGetProperty("enabled", out var enabled))
         {

@@ -134,4 +134,23 @@ public class SceneDataTests
         Assert.Null(run.Runtime.Templates.Create("nothing", Vector2.Zero));
         Assert.Contains(run.Log.Lines, l => l.ToString() == "[error] There is no template named 'nothing'.");
     }
+
+    [Fact]
+    public void Two_entries_of_one_kind_give_an_object_two_components_but_merge_into_a_template_s_one()
+    {
+        var content = Fixture.TempContent(("one", """{"objects":[{"name":"One","components":[{"type":"Bindings","fields":{"count":1}}]}]}"""));
+        using var run = Fixture.Runner(content);
+        Assert.True(run.LoadJson("s", """
+            {"objects":[
+              {"name":"Twice","components":[{"type":"Bindings","fields":{"count":1}},{"type":"Bindings","fields":{"count":2}}]},
+              {"template":"one","name":"Placed","components":[{"type":"Bindings","fields":{"count":5}},{"type":"Bindings","fields":{"count":6}}]}
+            ]}
+            """));
+        var twice = new List<Bindings>();
+        run.Find("Twice")!.GetComponents(twice);
+        Assert.Equal(new[] { 1, 2 }, twice.Select(b => b.count));
+        var placed = new List<Bindings>();
+        run.Find("Placed")!.GetComponents(placed);
+        Assert.Equal(new[] { 5, 6 }, placed.Select(b => b.count));
+    }
 }
