@@ -5,9 +5,6 @@ namespace Stompball.Game;
 /// <summary>Placed in a scene to play the track tagged "music1"; the track tagged "music" is removed.</summary>
 public sealed class musiccontroller1 : MusicTrackSwitch
 {
-    public Template? music;
-
     protected override string KeepTag => "music1";
     protected override string RemoveTag => "music";
-    protected override Template? Music => music;
 }

@@ -5,9 +5,6 @@ namespace Stompball.Game;
 /// <summary>Placed in a scene to play the track tagged "music"; the track tagged "music1" is removed.</summary>
 public sealed class musiccontroller2 : MusicTrackSwitch
 {
-    public Template? music;
-
     protected override string KeepTag => "music";
     protected override string RemoveTag => "music1";
-    protected override Template? Music => music;
 }
