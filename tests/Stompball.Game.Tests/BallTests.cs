@@ -84,10 +84,10 @@ public class BallTests
     }
 
     [Fact]
-    public void Every_report_of_the_jump_button_asks_for_a_jump_releasing_too()
+    public void Only_a_press_of_the_jump_button_jumps_never_its_release()
     {
-        // The jump action passes every change through: pressed in the air nothing happens, and
-        // releasing the button once the ball stands on ground kicks it up.
+        // Pressed in the air nothing happens, and releasing the button once the ball stands on
+        // ground does not kick it up either.
         using var level = Ready(grounded: false, frozen: false);
         level.Run.Input.Hold("<Keyboard>/space");
         var (_, pressed, _) = OneStep(level);
@@ -95,8 +95,8 @@ public class BallTests
         level.SetGrounded(true);
         level.Run.Input.Release("<Keyboard>/space");
         var (_, released, _) = OneStep(level);
-        Assert.Equal(3300f / Mass * Step, released, 4);
-        Assert.Equal(1, level.Played.Count(c => c == "jump"));
+        Assert.Equal(0f, released, 4);
+        Assert.Equal(0, level.Played.Count(c => c == "jump"));
     }
 
     [Fact]

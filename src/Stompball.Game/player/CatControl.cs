@@ -105,5 +105,10 @@ public sealed class CatControl : Component
         if (mysor is not null && myclip is not null) mysor.PlayOneShot(myclip);
     }
 
-    private void OnJumpReport(InputActionReport report) => Jump();
+    // "jump" passes every change of its button through; only the press kicks, so a tap and a long
+    // press jump alike and letting go never jumps.
+    private void OnJumpReport(InputActionReport report)
+    {
+        if (report.ReadButton()) Jump();
+    }
 }
