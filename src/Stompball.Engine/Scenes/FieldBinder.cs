@@ -224,6 +224,14 @@ internal sealed class FieldBinder
     {
         public bool HasReferences => Items.Cast<object?>().Any(i => i is PendingRef or PendingList);
 
+        /// <summary>Every reference the list holds, nested lists included.</summary>
+        public IEnumerable<PendingRef> References => Items.Cast<object?>().SelectMany(i => i switch
+        {
+            PendingRef r => [r],
+            PendingList l => l.References,
+            _ => Enumerable.Empty<PendingRef>(),
+        });
+
         public object Finish(Func<PendingRef, object?> resolve)
         {
             int n = Items.Count;

@@ -7,6 +7,9 @@ namespace Stompball.Engine;
 /// <summary>
 /// Builds objects from scene or template data. Every problem of a file is collected, so a designer
 /// sees all of them at once; a file with problems builds nothing.
+/// A reference whose path starts with "/" names an object of the scene a template is placed in (the
+/// HUD's pause button names "/UIManager"); it is resolved once that whole scene is built, or against the
+/// running scene when the template is created at run time.
 /// </summary>
 internal sealed class SceneBuilder
 {
@@ -20,12 +23,14 @@ internal sealed class SceneBuilder
     private readonly List<Action> _resolvers = new();
     private readonly List<GameObject> _roots = new();
     private readonly int _templateDepth;
+    private readonly SceneBuilder? _placingScene;
 
-    public SceneBuilder(Runtime runtime, string file, int templateDepth = 0)
+    public SceneBuilder(Runtime runtime, string file, int templateDepth = 0, SceneBuilder? placingScene = null)
     {
         _runtime = runtime;
         _file = file;
         _templateDepth = templateDepth;
+        _placingScene = placingScene;
         _binder = new FieldBinder(runtime.Layers, runtime.Assets);
     }
 
@@ -119,7 +124,7 @@ internal sealed class SceneBuilder
     {
         if (templateName.ValueKind != JsonValueKind.String) { Problem(path, "", "template", "expected the name of a template"); return null; }
         if (_templateDepth > 8) { Problem(path, "", "template", "templates nest too deeply (does one contain itself?)"); return null; }
-        var result = _runtime.Templates.Build(templateName.GetString()!, _templateDepth + 1);
+        var result = _runtime.Templates.Build(templateName.GetString()!, _templateDepth + 1, _placingScene ?? this);
         if (result.Root is null)
         {
             if (result.Problems.Count == 0) Problem(path, "", "template", $"there is no template named '{templateName.GetString()}'");
@@ -173,10 +178,10 @@ internal sealed class SceneBuilder
     {
         if (value is FieldBinder.PendingRef r)
         {
-            _resolvers.Add(() =>
+            ResolversFor(r.Path).Add(() =>
             {
                 var resolved = ResolveRef(r, owner);
-                if (resolved is null) Problem(path, typeText, field, $"expected {FieldBinder.Describe(r.Target)}, got \"{r.Path}\" which {Why(r, owner)}");
+                if (resolved is null) RefProblem(r.Path, path, typeText, field, $"expected {FieldBinder.Describe(r.Target)}, got \"{r.Path}\" which {Why(r, owner)}");
                 else SetSafely(component, member, resolved, path, typeText, field);
             });
             return;
@@ -184,7 +189,8 @@ internal sealed class SceneBuilder
         if (value is FieldBinder.PendingList list)
         {
             if (!list.HasReferences) { SetSafely(component, member, list.Finish(_ => null), path, typeText, field); return; }
-            _resolvers.Add(() =>
+            var resolvers = list.References.Any(pr => IsScenePath(pr.Path)) ? ResolversFor("/") : _resolvers;
+            resolvers.Add(() =>
             {
                 bool ok = true;
                 var built = list.Finish(pr =>
@@ -193,7 +199,7 @@ internal sealed class SceneBuilder
                     if (resolved is null)
                     {
                         ok = false;
-                        Problem(path, typeText, field, $"expected {FieldBinder.Describe(pr.Target)}, got \"{pr.Path}\" which {Why(pr, owner)}");
+                        RefProblem(pr.Path, path, typeText, field, $"expected {FieldBinder.Describe(pr.Target)}, got \"{pr.Path}\" which {Why(pr, owner)}");
                     }
                     return resolved;
                 });
@@ -211,8 +217,20 @@ internal sealed class SceneBuilder
         catch (ArgumentException ex) { Problem(path, typeText, field, ex.Message); }
     }
 
+    private static bool IsScenePath(string path) => path.StartsWith('/');
+
+    // A scene path of a template placed in a scene waits for that scene's own resolving pass.
+    private List<Action> ResolversFor(string path)
+        => IsScenePath(path) && _placingScene is not null ? _placingScene._resolvers : _resolvers;
+
     private GameObject? FindObject(string path, GameObject owner)
     {
+        if (IsScenePath(path))
+        {
+            string scenePath = path[1..];
+            if (_placingScene is not null) return _placingScene.FindObject(scenePath, owner);
+            return _runtime.Scene.FindByPath(scenePath);
+        }
         if (path == ".") return owner;
         if (path.StartsWith("./", StringComparison.Ordinal)) return owner.FindChild(path[2..]);
         int slash = path.IndexOf('/');
@@ -255,4 +273,12 @@ internal sealed class SceneBuilder
 
     private void Problem(string objectPath, string component, string field, string message)
         => Problems.Add(new SceneProblem(_file, objectPath, component, field, message));
+
+    // A scene path that fails names the template's place in its own file, but stops the placing scene,
+    // whose resolving pass runs after the template was built.
+    private void RefProblem(string refPath, string objectPath, string component, string field, string message)
+    {
+        var problem = new SceneProblem(_file, objectPath, component, field, message);
+        (IsScenePath(refPath) && _placingScene is not null ? _placingScene : this).Problems.Add(problem);
+    }
 }

@@ -28,12 +28,12 @@ public sealed class Templates
 
     internal readonly record struct BuildResult(GameObject? Root, List<SceneProblem> Problems);
 
-    internal BuildResult Build(string name, int depth)
+    internal BuildResult Build(string name, int depth, SceneBuilder? placingScene = null)
     {
         var problems = new List<SceneProblem>();
         var doc = Document(name, problems);
         if (doc is null) return new BuildResult(null, problems);
-        var builder = new SceneBuilder(_runtime, $"template '{name}'", depth);
+        var builder = new SceneBuilder(_runtime, $"template '{name}'", depth, placingScene);
         var roots = builder.BuildDocument(doc.RootElement);
         problems.AddRange(builder.Problems);
         if (roots is null) return new BuildResult(null, problems);

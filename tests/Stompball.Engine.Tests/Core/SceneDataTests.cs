@@ -153,4 +153,26 @@ public class SceneDataTests
         run.Find("Placed")!.GetComponents(placed);
         Assert.Equal(new[] { 5, 6 }, placed.Select(b => b.count));
     }
+
+    [Fact]
+    public void A_template_names_objects_of_the_scene_it_is_placed_in_by_a_path_from_the_top()
+    {
+        // The pause button of a HUD template names the scene's own manager, which the scene lists after it.
+        var content = Fixture.TempContent(
+            ("hud", """{"objects":[{"name":"HUD","children":[{"name":"pause","components":[{"type":"Bindings","fields":{"target":"/Manager","group":["/Manager","HUD"]}}]}]}]}"""),
+            ("broken", """{"objects":[{"name":"Broken","components":[{"type":"Bindings","fields":{"target":"/Nobody"}}]}]}"""));
+        using var run = Fixture.Runner(content);
+        Assert.True(run.LoadJson("s", """{"objects":[{"template":"hud"},{"name":"Manager"}]}"""), string.Join("\n", run.Log.Lines));
+        var pause = run.Get<Bindings>("HUD/pause");
+        Assert.Same(run.Find("Manager"), pause.target);
+        Assert.Equal(new[] { run.Find("Manager"), run.Find("HUD") }, pause.group);
+
+        // Created while a scene runs, the path names an object of the running scene.
+        var made = run.Runtime.Templates.Create("hud", Vector2.Zero)!;
+        Assert.Same(run.Find("Manager"), made.FindChild("pause")!.GetComponent<Bindings>()!.target);
+
+        // A path naming no object of the placing scene stops that scene, naming the template's place.
+        Assert.False(run.LoadJson("t", """{"objects":[{"template":"broken"}]}"""));
+        Assert.Contains(run.Log.Lines, l => l.ToString().Contains("template 'broken'") && l.ToString().Contains("\"/Nobody\" which names no object"));
+    }
 }
