@@ -1,4 +1,5 @@
 using Stompball.Engine;
+using Stompball.Game;
 
 namespace Stompball.Desktop.Hosting;
 
@@ -25,12 +26,16 @@ public static class GameSetup
         return runtime;
     }
 
-    /// <summary>Loads the scene asked for, or the first of the build list. False when it could not be loaded.</summary>
+    /// <summary>
+    /// Loads the scene asked for, or the first of the build list. A numbered level starts as its level
+    /// button starts it, in a fresh run. False when it could not be loaded.
+    /// </summary>
     public static bool LoadFirstScene(Runtime runtime, LaunchOptions options)
     {
         string? name = options.Scene ?? runtime.Scenes.BuildList.FirstOrDefault();
         if (name is null) { runtime.Log.Error("The build list names no scene to start with."); return false; }
         if (!runtime.Scenes.Exists(name)) { runtime.Log.Error($"There is no scene named '{name}'; nothing was loaded."); return false; }
+        if (options.Scene is not null && LevelEntry.IsLevelScene(name, out int level)) LevelEntry.StartFresh(runtime.Store, level);
         return runtime.Scenes.LoadNow(name);
     }
 }

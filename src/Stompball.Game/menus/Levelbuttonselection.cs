@@ -1,4 +1,3 @@
-using System.Globalization;
 using Stompball.Engine;
 
 namespace Stompball.Game;
@@ -26,7 +25,7 @@ public sealed class Levelbuttonselection : Component
 
     private UiButton? _button;
 
-    public string SceneName => Number(levelnumber);
+    public string SceneName => LevelEntry.SceneOf(levelnumber);
 
     /// <summary>Whether the level's scene is one of the build's scenes.</summary>
     public bool InBuild => Runtime.Scenes.BuildList.Contains(SceneName) && Runtime.Scenes.Exists(SceneName);
@@ -64,9 +63,7 @@ public sealed class Levelbuttonselection : Component
         }
         // The next level's key is built from n + 1 without raising this button's own number, so a
         // second press during the loading wait still chooses this level.
-        Store.SetText("LEVELNUMBER", Number(n));
-        Store.SetInt("levelnumberstore", n);
-        Store.SetText(StoreKeys.LN, StoreKeys.UnlockKeyOf(n + 1));
+        LevelEntry.Choose(Store, n);
         if ((n + 1) % 3 == 0) Adverts.ShowFullScreen(this);
         var select = menulevel.instance;
         if (select == null)
@@ -76,6 +73,4 @@ public sealed class Levelbuttonselection : Component
         }
         select.PlaySelectedlevel();
     }
-
-    private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
 }
