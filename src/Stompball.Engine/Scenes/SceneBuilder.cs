@@ -22,14 +22,16 @@ internal sealed class SceneBuilder
     private readonly string _file;
     private readonly List<Action> _resolvers = new();
     private readonly List<GameObject> _roots = new();
-    private readonly int _templateDepth;
+    private readonly List<string> _templateChain;
     private readonly SceneBuilder? _placingScene;
 
-    public SceneBuilder(Runtime runtime, string file, int templateDepth = 0, SceneBuilder? placingScene = null)
+    /// <param name="templateChain">The templates being expanded, outermost first, when this builds a template.</param>
+    /// <param name="placingScene">The builder of the scene the template is placed in, when it is.</param>
+    public SceneBuilder(Runtime runtime, string file, IReadOnlyList<string>? templateChain = null, SceneBuilder? placingScene = null)
     {
         _runtime = runtime;
         _file = file;
-        _templateDepth = templateDepth;
+        _templateChain = templateChain?.ToList() ?? new List<string>();
         _placingScene = placingScene;
         _binder = new FieldBinder(runtime.Layers, runtime.Assets);
     }
@@ -56,14 +58,14 @@ internal sealed class SceneBuilder
     private GameObject? BuildObject(JsonElement entry, GameObject? parent, string parentPath)
     {
         if (entry.ValueKind != JsonValueKind.Object) { Problem(parentPath, "", "", $"expected an object entry, got {FieldBinder.Show(entry)}"); return null; }
-        string name = entry.TryGetProperty("name", out var n) && n.ValueKind == JsonValueKind.String ? n.GetString()! : "";
-        string path = parentPath.Length == 0 ? (name.Length > 0 ? name : "?") : parentPath + "/" + (name.Length > 0 ? name : "?");
-        if (name.Length == 0 && !entry.TryGetProperty("template", out _)) Problem(path, "", "name", "expected a text naming the object");
-        foreach (var p in entry.EnumerateObject())
-            if (!ObjectKeys.Contains(p.Name)) Problem(path, "", p.Name, $"is not a property of an object (expected one of {string.Join(", ", ObjectKeys)})");
+        string name = NameOf(entry);
+        string path = PathOf(parentPath, name);
+        bool placed = entry.TryGetProperty("template", out var templateName);
+        if (name.Length == 0 && !placed) Problem(path, "", "name", "expected a text naming the object");
+        CheckKeys(entry, path);
 
         GameObject obj;
-        if (entry.TryGetProperty("template", out var templateName))
+        if (placed)
         {
             var fromTemplate = BuildFromTemplate(templateName, path);
             if (fromTemplate is null) return null;
@@ -72,6 +74,41 @@ internal sealed class SceneBuilder
         }
         else obj = new GameObject(name);
 
+        ApplyProperties(entry, obj, path);
+        if (parent is not null) obj.SetParent(parent, keepWorldPose: false);
+        ApplyContents(entry, obj, path, placed);
+        return obj;
+    }
+
+    /// <summary>
+    /// A child entry of a placement that names a child the template brought changes that child: its
+    /// properties, its components (merged as a placement's are) and, in turn, its own children.
+    /// </summary>
+    private void ChangeTemplateChild(JsonElement entry, GameObject child, string parentPath)
+    {
+        string path = PathOf(parentPath, child.Name);
+        CheckKeys(entry, path);
+        ApplyProperties(entry, child, path);
+        ApplyContents(entry, child, path, fromTemplate: true);
+    }
+
+    private static string NameOf(JsonElement entry)
+        => entry.TryGetProperty("name", out var n) && n.ValueKind == JsonValueKind.String ? n.GetString()! : "";
+
+    private static string PathOf(string parentPath, string name)
+    {
+        string shown = name.Length > 0 ? name : "?";
+        return parentPath.Length == 0 ? shown : parentPath + "/" + shown;
+    }
+
+    private void CheckKeys(JsonElement entry, string path)
+    {
+        foreach (var p in entry.EnumerateObject())
+            if (!ObjectKeys.Contains(p.Name)) Problem(path, "", p.Name, $"is not a property of an object (expected one of {string.Join(", ", ObjectKeys)})");
+    }
+
+    private void ApplyProperties(JsonElement entry, GameObject obj, string path)
+    {
         if (entry.TryGetProperty("tag", out var tag))
         {
             if (tag.ValueKind == JsonValueKind.String) obj.Tag = tag.GetString()!;
@@ -100,34 +137,62 @@ internal sealed class SceneBuilder
             if (survives.ValueKind is JsonValueKind.True or JsonValueKind.False) obj.SurvivesSceneChange = survives.GetBoolean();
             else Problem(path, "", "survives", "expected true or false");
         }
-        if (parent is not null) obj.SetParent(parent, keepWorldPose: false);
+    }
 
+    /// <param name="fromTemplate">Whether the object's components and children came from a template, open to the entry's changes.</param>
+    private void ApplyContents(JsonElement entry, GameObject obj, string path, bool fromTemplate)
+    {
         if (entry.TryGetProperty("components", out var comps))
         {
             if (comps.ValueKind != JsonValueKind.Array) Problem(path, "", "components", "expected a list of components");
             else
             {
                 // Components the template brought, each open to the values of one entry of its type.
-                var fromTemplate = entry.TryGetProperty("template", out _) ? obj.Components.ToList() : null;
-                foreach (var c in comps.EnumerateArray()) BuildComponent(c, obj, path, fromTemplate);
+                var templateComponents = fromTemplate ? obj.Components.ToList() : null;
+                foreach (var c in comps.EnumerateArray()) BuildComponent(c, obj, path, templateComponents);
             }
         }
         if (entry.TryGetProperty("children", out var children))
         {
-            if (children.ValueKind != JsonValueKind.Array) Problem(path, "", "children", "expected a list of objects");
-            else foreach (var child in children.EnumerateArray()) BuildObject(child, obj, path);
+            if (children.ValueKind != JsonValueKind.Array) { Problem(path, "", "children", "expected a list of objects"); return; }
+            // Children the template brought, each open to the changes of one entry naming it.
+            var templateChildren = fromTemplate ? obj.Children.ToList() : null;
+            foreach (var child in children.EnumerateArray())
+            {
+                var existing = TemplateChildNamed(child, templateChildren);
+                if (existing is null) BuildObject(child, obj, path);
+                else
+                {
+                    templateChildren!.Remove(existing);
+                    ChangeTemplateChild(child, existing, path);
+                }
+            }
         }
-        return obj;
+    }
+
+    /// <summary>The template child an entry changes: one of that name, unless the entry places a template of its own.</summary>
+    private static GameObject? TemplateChildNamed(JsonElement entry, List<GameObject>? templateChildren)
+    {
+        if (templateChildren is null || entry.ValueKind != JsonValueKind.Object || entry.TryGetProperty("template", out _)) return null;
+        string name = NameOf(entry);
+        return name.Length == 0 ? null : templateChildren.FirstOrDefault(c => c.Name == name);
     }
 
     private GameObject? BuildFromTemplate(JsonElement templateName, string path)
     {
         if (templateName.ValueKind != JsonValueKind.String) { Problem(path, "", "template", "expected the name of a template"); return null; }
-        if (_templateDepth > 8) { Problem(path, "", "template", "templates nest too deeply (does one contain itself?)"); return null; }
-        var result = _runtime.Templates.Build(templateName.GetString()!, _templateDepth + 1, _placingScene ?? this);
+        string name = templateName.GetString()!;
+        int start = _templateChain.IndexOf(name);
+        if (start >= 0)
+        {
+            var cycle = _templateChain.Skip(start).Append(name).ToList();
+            Problems.Add(new SceneProblem(_file, path, "", "template", $"template '{name}' contains itself: {string.Join(" > ", cycle)}") { TemplateCycle = cycle });
+            return null;
+        }
+        var result = _runtime.Templates.Build(name, [.. _templateChain, name], _placingScene ?? this);
         if (result.Root is null)
         {
-            if (result.Problems.Count == 0) Problem(path, "", "template", $"there is no template named '{templateName.GetString()}'");
+            if (result.Problems.Count == 0) Problem(path, "", "template", $"there is no template named '{name}'");
             foreach (var p in result.Problems) Problems.Add(p);
             return null;
         }

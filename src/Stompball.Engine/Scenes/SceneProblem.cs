@@ -3,6 +3,9 @@ namespace Stompball.Engine;
 /// <summary>One problem found while loading scene or template data.</summary>
 public sealed record SceneProblem(string File, string ObjectPath, string Component, string Field, string Message)
 {
+    /// <summary>For a template that contains itself: the chain of templates, from it back to it.</summary>
+    public IReadOnlyList<string>? TemplateCycle { get; init; }
+
     public override string ToString()
     {
         string where = ObjectPath.Length > 0 ? $" object '{ObjectPath}'" : "";

@@ -28,12 +28,14 @@ public sealed class Templates
 
     internal readonly record struct BuildResult(GameObject? Root, List<SceneProblem> Problems);
 
-    internal BuildResult Build(string name, int depth, SceneBuilder? placingScene = null)
+    /// <param name="chain">The templates being expanded, outermost first, ending with this one.</param>
+    /// <param name="placingScene">The builder of the scene the template is placed in, if any.</param>
+    internal BuildResult Build(string name, IReadOnlyList<string> chain, SceneBuilder? placingScene = null)
     {
         var problems = new List<SceneProblem>();
         var doc = Document(name, problems);
         if (doc is null) return new BuildResult(null, problems);
-        var builder = new SceneBuilder(_runtime, $"template '{name}'", depth, placingScene);
+        var builder = new SceneBuilder(_runtime, $"template '{name}'", chain, placingScene);
         var roots = builder.BuildDocument(doc.RootElement);
         problems.AddRange(builder.Problems);
         if (roots is null) return new BuildResult(null, problems);
@@ -51,7 +53,7 @@ public sealed class Templates
     /// </summary>
     public GameObject? Create(string name, Vector2 position, float rotation = 0f, GameObject? parent = null)
     {
-        var result = Build(name, 0);
+        var result = Build(name, [name]);
         if (result.Root is null)
         {
             if (result.Problems.Count == 0) _runtime.Log.Error($"There is no template named '{name}'.");

@@ -175,4 +175,74 @@ public class SceneDataTests
         Assert.False(run.LoadJson("t", """{"objects":[{"template":"broken"}]}"""));
         Assert.Contains(run.Log.Lines, l => l.ToString().Contains("template 'broken'") && l.ToString().Contains("\"/Nobody\" which names no object"));
     }
+
+    [Fact]
+    public void A_placement_s_child_entry_naming_a_template_child_changes_that_child_instead_of_adding_one()
+    {
+        var content = Fixture.TempContent(("button", """
+            {"objects":[{"name":"Button","components":[{"type":"Bindings","fields":{"target":"./Label/Face"}}],"children":[
+              {"name":"Label","active":false,"components":[{"type":"Bindings","fields":{"count":1,"title":"kept"}}],"children":[
+                {"name":"Face","components":[{"type":"Bindings","fields":{"count":10}}]}]}]}]}
+            """));
+        using var run = Fixture.Runner(content);
+        Assert.True(run.LoadJson("s", """
+            {"objects":[{"template":"button","name":"B","children":[
+              {"name":"Label","active":true,"position":[1,2],"components":[{"type":"Bindings","fields":{"count":2}}],"children":[
+                {"name":"Face","components":[{"type":"Bindings","fields":{"count":20}}]},
+                {"name":"Extra"}]},
+              {"name":"Other"}]}]}
+            """));
+        var button = run.Find("B")!;
+        Assert.Equal(new[] { "Label", "Other" }, button.Children.Select(c => c.Name));
+        var label = run.Find("B/Label")!;
+        Assert.True(label.ActiveSelf);
+        Assert.Equal(new Vector2(1, 2), label.LocalPosition);
+        var labelValues = Assert.Single(label.Components.OfType<Bindings>());
+        Assert.Equal((2, "kept"), (labelValues.count, labelValues.title));
+        Assert.Equal(new[] { "Face", "Extra" }, label.Children.Select(c => c.Name));
+        Assert.Equal(20, Assert.Single(run.Find("B/Label/Face")!.Components.OfType<Bindings>()).count);
+        // The template's own reference still reaches the changed child.
+        Assert.Same(run.Find("B/Label/Face"), run.Get<Bindings>("B").target);
+    }
+
+    [Fact]
+    public void A_child_entry_of_a_plain_object_or_one_placing_a_template_always_adds_a_child()
+    {
+        var content = Fixture.TempContent(("box", """{"objects":[{"name":"Box","children":[{"name":"Lid"}]}]}"""));
+        using var run = Fixture.Runner(content);
+        Assert.True(run.LoadJson("s", """
+            {"objects":[
+              {"name":"Plain","children":[{"name":"Lid"},{"name":"Lid"}]},
+              {"template":"box","name":"Placed","children":[{"template":"box","name":"Lid"}]}
+            ]}
+            """));
+        Assert.Equal(2, run.Find("Plain")!.Children.Count);
+        Assert.Equal(new[] { "Lid", "Lid" }, run.Find("Placed")!.Children.Select(c => c.Name));
+        Assert.Single(run.Find("Placed")!.Children[1].Children);
+    }
+
+    public static TheoryData<string, string> Cycles => new()
+    {
+        // template placed by the scene, then the chain that closes on itself
+        { "self", "template 'self' contains itself: self > self" },
+        { "a", "template 'a' contains itself: a > b > a" },
+        { "outer", "template 'a' contains itself: a > b > a" },
+    };
+
+    [Theory, MemberData(nameof(Cycles))]
+    public void A_template_that_contains_itself_is_reported_once_with_its_chain(string placed, string message)
+    {
+        var content = Fixture.TempContent(
+            ("self", """{"objects":[{"name":"S","children":[{"template":"self"}]}]}"""),
+            ("a", """{"objects":[{"name":"A","children":[{"template":"b"}]}]}"""),
+            ("b", """{"objects":[{"name":"B","children":[{"name":"Deeper","children":[{"template":"a"}]}]}]}"""),
+            ("outer", """{"objects":[{"name":"O","children":[{"template":"a"},{"name":"Fine"}]}]}"""));
+        using var run = Fixture.Runner(content);
+        run.Runtime.Scenes.Define("s", $$"""{"objects":[{"template":"{{placed}}","name":"P"}]}""");
+        var problem = Assert.Single(run.Runtime.Scenes.Check("s"));
+        Assert.Equal(message, problem.Message);
+        Assert.Equal("template", problem.Field);
+        Assert.Null(run.Runtime.Templates.Create(placed, Vector2.Zero));
+        Assert.Contains(run.Log.Lines, l => l.ToString().EndsWith(message, StringComparison.Ordinal));
+    }
 }
