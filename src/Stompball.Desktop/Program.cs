@@ -13,9 +13,16 @@ public static class Program
         if (options.ShowHelp) { Console.WriteLine(CommandLine.Usage); return 0; }
         try
         {
+            if (options.Check) return ContentChecker.Run(Stompball.Engine.ContentFolder.Locate(), Console.Out);
             return options.Headless ? HeadlessHost.Run(options) : WindowHost.Run(options);
         }
         catch (UsageException ex) { return Usage(ex); }
+        catch (InvalidDataException ex)
+        {
+            // A damaged content file the game cannot start without (the build list, the layers).
+            Console.Error.WriteLine($"stompball: {ex.Message}");
+            return 1;
+        }
     }
 
     private static int Usage(UsageException ex)

@@ -19,6 +19,8 @@ public sealed record LaunchOptions
     public string? Report { get; init; }
     public bool TouchControls { get; init; }
     public bool ShowHelp { get; init; }
+    public bool Check { get; init; }
+    public bool Watch { get; init; }
 }
 
 /// <summary>Thrown for an unknown option or a bad value; the message is shown to the user.</summary>
@@ -42,6 +44,11 @@ public static class CommandLine
           --replay FILE         play the input events of FILE instead of the devices
           --record FILE         write the input of this run to FILE
           --report FILE         at exit, write the scene, the times and every tagged object as JSON
+          --check               check every scene, template and animation of the content, print each
+                                problem as "file: object path: component.field: what is wrong" and
+                                exit with 1 if there was any, 0 otherwise (no window, no saved progress)
+          --watch               with the window: reload the scene when its file, a template it places
+                                or the art catalogue changes on disk, keeping the camera; F5 reloads
           --help                show this text
         """;
 
@@ -55,6 +62,8 @@ public static class CommandLine
             {
                 case "--help" or "-h": o = o with { ShowHelp = true }; break;
                 case "--headless": o = o with { Headless = true }; break;
+                case "--check": o = o with { Check = true }; break;
+                case "--watch": o = o with { Watch = true }; break;
                 case "--mute": o = o with { Mute = true }; break;
                 case "--fullscreen": o = o with { Fullscreen = true }; break;
                 case "--run-in-background": o = o with { RunInBackground = true }; break;
@@ -70,6 +79,9 @@ public static class CommandLine
                 default: throw new UsageException($"Unknown option '{a}'. Try --help.");
             }
         }
+        if (o.Check && o != new LaunchOptions { Check = true, Headless = o.Headless })
+            throw new UsageException("--check runs on its own; it takes no other option.");
+        if (o.Watch && o.Headless) throw new UsageException("--watch needs the window; it cannot be combined with --headless.");
         if (o.ScreenshotAt is not null && o.Screenshot is null) throw new UsageException("--at needs --screenshot FILE.");
         if (o.Screenshot is not null && o.Headless) throw new UsageException("--screenshot needs the window; it cannot be combined with --headless.");
         if (o.Replay is not null && o.Record is not null && SamePath(o.Replay, o.Record))

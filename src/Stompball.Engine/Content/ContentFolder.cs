@@ -46,13 +46,26 @@ public sealed class ContentFolder
         return map;
     }
 
-    /// <summary>The ordered scene names of the build list (content/scenes/build.json: {"scenes": [...]}).</summary>
+    /// <summary>The file of the build list, beside the scenes it orders.</summary>
+    public const string BuildListFile = "build.json";
+
+    /// <summary>The scene files by scene name: every JSON file of scenes/ but the build list.</summary>
+    public Dictionary<string, string> SceneFiles()
+    {
+        var files = JsonFilesIn("scenes");
+        files.Remove(System.IO.Path.GetFileNameWithoutExtension(BuildListFile));
+        return files;
+    }
+
+    /// <summary>
+    /// The ordered scene names of the build list (content/scenes/build.json: {"scenes": [...]}).
+    /// A damaged file throws an <see cref="InvalidDataException"/> naming it.
+    /// </summary>
     public List<string> ReadBuildList()
     {
-        string path = System.IO.Path.Combine(ScenesDir, "build.json");
+        string path = System.IO.Path.Combine(ScenesDir, BuildListFile);
         if (!File.Exists(path)) return new List<string>();
-        using var doc = JsonDocument.Parse(File.ReadAllBytes(path));
-        return doc.RootElement.GetProperty("scenes").EnumerateArray().Select(e => e.GetString() ?? "").ToList();
+        return ReadNames(path, "scenes/" + BuildListFile, "scenes");
     }
 
     /// <summary>The layer names (content/layers.json: {"layers": [...]}); only "Default" when absent.</summary>
@@ -60,8 +73,30 @@ public sealed class ContentFolder
     {
         string path = PathOf("layers.json");
         if (!File.Exists(path)) return new LayerNames();
-        using var doc = JsonDocument.Parse(File.ReadAllBytes(path));
-        return new LayerNames(doc.RootElement.GetProperty("layers").EnumerateArray().Select(e => e.GetString() ?? "").ToList());
+        return new LayerNames(ReadNames(path, "layers.json", "layers"));
+    }
+
+    /// <summary>A file of the form {"KEY": ["name", ...]}; anything else throws an <see cref="InvalidDataException"/> naming the file and place.</summary>
+    private static List<string> ReadNames(string path, string label, string key)
+    {
+        try
+        {
+            using var doc = JsonDocument.Parse(File.ReadAllBytes(path), JsonOptions);
+            if (doc.RootElement.ValueKind != JsonValueKind.Object || !doc.RootElement.TryGetProperty(key, out var list) || list.ValueKind != JsonValueKind.Array)
+                throw new InvalidDataException($"{label}: expected an object with a list \"{key}\"");
+            var names = new List<string>();
+            int index = 0;
+            foreach (var e in list.EnumerateArray())
+            {
+                if (e.ValueKind != JsonValueKind.String || e.GetString()!.Length == 0)
+                    throw new InvalidDataException($"{label}: {key}[{index}]: expected a name, got {e.GetRawText()}");
+                names.Add(e.GetString()!);
+                index++;
+            }
+            return names;
+        }
+        catch (JsonException ex) { throw new InvalidDataException($"{label}: is not valid JSON: {ex.Message}", ex); }
+        catch (IOException ex) { throw new InvalidDataException($"{label}: could not be read: {ex.Message}", ex); }
     }
 
     /// <summary>Fills a catalogue with the asset names this folder offers.</summary>
@@ -73,8 +108,14 @@ public sealed class ContentFolder
         string sprites = PathOf("art", "sprites.json");
         if (File.Exists(sprites))
         {
-            using var doc = JsonDocument.Parse(File.ReadAllBytes(sprites));
-            catalog.Register(typeof(SpriteRef), doc.RootElement.EnumerateObject().Select(p => p.Name).ToList());
+            try
+            {
+                using var doc = JsonDocument.Parse(File.ReadAllBytes(sprites));
+                if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new InvalidDataException("art/sprites.json: expected an object of sprites by name");
+                catalog.Register(typeof(SpriteRef), doc.RootElement.EnumerateObject().Select(p => p.Name).ToList());
+            }
+            catch (JsonException ex) { throw new InvalidDataException($"art/sprites.json: is not valid JSON: {ex.Message}", ex); }
+            catch (IOException ex) { throw new InvalidDataException($"art/sprites.json: could not be read: {ex.Message}", ex); }
         }
     }
 }

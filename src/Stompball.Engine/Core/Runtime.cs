@@ -23,7 +23,7 @@ public sealed class Runtime : IDisposable
         Sequences = new SequenceRunner(this);
         Physics = new PhysicsWorld(this);
         Templates = new Templates(this, Content?.JsonFilesIn("templates") ?? new());
-        Scenes = new SceneManager(this, Content?.JsonFilesIn("scenes") ?? new(), Content?.ReadBuildList() ?? new());
+        Scenes = new SceneManager(this, Content?.SceneFiles() ?? new(), Content?.ReadBuildList() ?? new());
         Input = new InputSystem(Clock, Log, Content, options.InputDevices);
         FrameStarting += Input.Update;
         Audio = new AudioSystem(options.AudioOut ?? new RecordingAudioOut(Clock), Log);

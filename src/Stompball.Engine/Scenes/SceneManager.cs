@@ -90,6 +90,15 @@ public sealed class SceneManager
         return true;
     }
 
+    /// <summary>How problems name a scene's file: its place in the content folder.</summary>
+    public static string LabelOf(string name) => $"scenes/{name}.json";
+
+    /// <summary>The file a scene is read from; null for a scene defined from text or one that does not exist.</summary>
+    public string? FileOf(string name) => _inline.ContainsKey(name) ? null : _files.GetValueOrDefault(name);
+
+    /// <summary>The names of every scene file the content ships.</summary>
+    public IEnumerable<string> FileNames => _files.Keys;
+
     /// <summary>Checks a scene's data without loading it: every problem, or none.</summary>
     public List<SceneProblem> Check(string name)
     {
@@ -101,7 +110,7 @@ public sealed class SceneManager
     /// <summary>Builds a scene's objects outside the runtime, adding every problem; null when it cannot be used.</summary>
     private List<GameObject>? Build(string name, List<SceneProblem> problems)
     {
-        string label = name + ".json";
+        string label = LabelOf(name);
         try
         {
             string text = _inline.TryGetValue(name, out var inline) ? inline

@@ -19,6 +19,19 @@ public sealed class Templates
 
     public IEnumerable<string> Names => _files.Keys.Concat(_inline.Keys);
 
+    /// <summary>How problems name a template's file: its place in the content folder.</summary>
+    public static string LabelOf(string name) => $"templates/{name}.json";
+
+    /// <summary>The file a template is read from; null for one defined from text or one that does not exist.</summary>
+    public string? FileOf(string name) => _inline.ContainsKey(name) ? null : _files.GetValueOrDefault(name);
+
+    /// <summary>Reads template files afresh the next time they are used (after they changed on disk).</summary>
+    public void ForgetReadFiles()
+    {
+        foreach (var doc in _parsed.Values) doc.Dispose();
+        _parsed.Clear();
+    }
+
     /// <summary>Adds a template from JSON text (tests and tools build templates in code this way).</summary>
     public void Define(string name, string json)
     {
@@ -35,13 +48,13 @@ public sealed class Templates
         var problems = new List<SceneProblem>();
         var doc = Document(name, problems);
         if (doc is null) return new BuildResult(null, problems);
-        var builder = new SceneBuilder(_runtime, $"template '{name}'", chain, placingScene);
+        var builder = new SceneBuilder(_runtime, LabelOf(name), chain, placingScene);
         var roots = builder.BuildDocument(doc.RootElement);
         problems.AddRange(builder.Problems);
         if (roots is null) return new BuildResult(null, problems);
         if (roots.Count != 1)
         {
-            problems.Add(new SceneProblem($"template '{name}'", "", "", "", $"a template holds exactly one root object, this one holds {roots.Count}"));
+            problems.Add(new SceneProblem(LabelOf(name), "", "", "", $"a template holds exactly one root object, this one holds {roots.Count}"));
             return new BuildResult(null, problems);
         }
         return new BuildResult(roots[0], problems);
@@ -88,7 +101,7 @@ public sealed class Templates
         }
         catch (Exception ex) when (ex is JsonException or IOException)
         {
-            problems.Add(new SceneProblem(System.IO.Path.GetFileName(file), "", "", "", $"is not valid JSON: {ex.Message}"));
+            problems.Add(new SceneProblem(LabelOf(name), "", "", "", $"is not valid JSON: {ex.Message}"));
             return null;
         }
     }

@@ -31,6 +31,8 @@ public sealed class ProgramTests : IDisposable
         { ["--replay"], "--replay needs a value" },
         { ["--headless", "--screenshot", "x.png"], "cannot be combined with --headless" },
         { ["--replay", "same.txt", "--record", "same.txt"], "--record would overwrite" },
+        { ["--check", "--scene", "1"], "--check runs on its own" },
+        { ["--watch", "--headless"], "--watch needs the window" },
     };
 
     [Theory, MemberData(nameof(BadCommandLines))]
@@ -112,12 +114,20 @@ public sealed class ProgramTests : IDisposable
     }
 
     [Fact]
+    public void The_content_check_of_the_shipped_content_exits_with_0()
+    {
+        var (code, output, _) = Run("--check");
+        Assert.Equal(0, code);
+        Assert.Contains("no problems", output);
+    }
+
+    [Fact]
     public void Help_lists_every_option()
     {
         var (code, output, _) = Run("--help");
         Assert.Equal(0, code);
         foreach (var option in new[] { "--scene", "--data-dir", "--mute", "--fullscreen", "--run-in-background", "--headless", "--seconds",
-                                       "--screenshot", "--at", "--replay", "--record", "--report", "--touch-controls" })
+                                       "--screenshot", "--at", "--replay", "--record", "--report", "--touch-controls", "--check", "--watch" })
             Assert.Contains(option, output);
     }
 }

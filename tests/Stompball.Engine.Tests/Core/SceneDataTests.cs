@@ -62,7 +62,7 @@ public class SceneDataTests
         using var run = Fixture.Runner(Fixture.TempContent());
         Assert.False(run.LoadJson("bad", $$"""{"objects":[{{entry}}]}"""));
         var errors = run.Log.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message).ToList();
-        Assert.Contains(errors, e => e.StartsWith("bad.json:") && e.Contains(message));
+        Assert.Contains(errors, e => e.StartsWith("scenes/bad.json:") && e.Contains(message));
         Assert.Empty(run.Runtime.Scene.Roots);
     }
 
@@ -173,7 +173,7 @@ public class SceneDataTests
 
         // A path naming no object of the placing scene stops that scene, naming the template's place.
         Assert.False(run.LoadJson("t", """{"objects":[{"template":"broken"}]}"""));
-        Assert.Contains(run.Log.Lines, l => l.ToString().Contains("template 'broken'") && l.ToString().Contains("\"/Nobody\" which names no object"));
+        Assert.Contains(run.Log.Lines, l => l.ToString().Contains("broken") && l.ToString().Contains("\"/Nobody\" which names no object"));
     }
 
     [Fact]
