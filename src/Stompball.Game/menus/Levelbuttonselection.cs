@@ -23,6 +23,9 @@ public sealed class Levelbuttonselection : Component
     /// <summary>Shown instead of the lock when the level's scene is not in this build yet.</summary>
     public GameObject? soonmark;
 
+    /// <summary>Texts that show this button's level number (its label and the label's shadow), so one button template serves every level.</summary>
+    public UiText[] numbertexts = [];
+
     private UiButton? _button;
 
     public string SceneName => LevelEntry.SceneOf(levelnumber);
@@ -33,6 +36,8 @@ public sealed class Levelbuttonselection : Component
     protected override void OnCreate()
     {
         _button = GetComponent<UiButton>();
+        foreach (var text in numbertexts)
+            if (text != null) text.Text = SceneName;
         lnumber = Store.GetText(StoreKeys.UnlockKeyOf(levelnumber));
         if (!InBuild)
         {

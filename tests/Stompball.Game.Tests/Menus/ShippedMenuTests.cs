@@ -55,6 +55,12 @@ public class ShippedMenuTests
             foreach (var child in pager.chapters[c].GameObject.FindChild("Levels")!.Children) child.GetComponents(buttons);
             Assert.Equal(12, buttons.Count);
             levels.AddRange(buttons.Select(b => b.levelnumber));
+            // Every button comes from one template and shows its own number in its label and the label's
+            // shadow once its page is shown.
+            pager.chapters[c].GameObject.SetActive(true);
+            foreach (var b in buttons)
+                foreach (string part in new[] { "Number/Face", "Number/Shadow" })
+                    Assert.Equal(b.levelnumber.ToString(), b.GameObject.FindChild(part)!.GetComponent<UiText>()!.Text);
         }
         Assert.Equal(Enumerable.Range(1, 48), levels);
     }
