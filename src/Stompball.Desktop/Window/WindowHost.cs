@@ -22,6 +22,7 @@ public sealed class WindowHost
 
     private readonly LaunchOptions _options;
     private RenderTexture2D _canvas;
+    private LiveReload? _watch;
 
     private WindowHost(LaunchOptions options) { _options = options; }
 
@@ -61,6 +62,11 @@ public sealed class WindowHost
             using var renderer = new RaylibRenderer(log);
             ShowLoading();
             LoadArt(content, log, renderer);
+            if (_options.Watch)
+            {
+                _watch = new LiveReload(session.Runtime);
+                _watch.ArtChanged += () => LoadSprites(content, log, renderer);
+            }
             code = Loop(session, new InterpolatingRenderer(renderer), audio as RaylibAudioOut);
         }
         finally
@@ -74,7 +80,8 @@ public sealed class WindowHost
 
     private const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
 
-    private bool RunsInBackground => _options.RunInBackground || _options.Screenshot is not null;
+    // A level maker edits in another window while watching the game, so --watch keeps it running too.
+    private bool RunsInBackground => _options.RunInBackground || _options.Screenshot is not null || _options.Watch;
 
     private static Letterbox CurrentLetterbox() => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
@@ -91,6 +98,11 @@ public sealed class WindowHost
         while (!Raylib.WindowShouldClose() && !runtime.QuitRequested)
         {
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+            if (_watch is not null)
+            {
+                if (Raylib.IsKeyPressed(KeyboardKey.F5)) _watch.ReloadNow();
+                else _watch.Update(Raylib.GetTime());
+            }
 
             bool waiting = !RunsInBackground && !Raylib.IsWindowFocused();
             if (raylibAudio is not null) raylibAudio.Suspended = waiting;
@@ -121,6 +133,7 @@ public sealed class WindowHost
         renderer.Prepare(session.Runtime);
         Presenter.Draw(session.Runtime, renderer);
         session.Touch.Draw(renderer, session.TouchScene);
+        if (_watch is not null) ReloadProblems.Draw(renderer, _watch.Problems);
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
     }
@@ -154,25 +167,30 @@ public sealed class WindowHost
     /// <summary>Rasterises the art catalogue once into textures and loads the font; broken art is logged, never fatal.</summary>
     private static void LoadArt(ContentFolder content, Log log, RaylibRenderer renderer)
     {
-        string font = content.PathOf("fonts", FontFile);
-        string catalogue = content.PathOf("art", "sprites.json");
-        if (File.Exists(catalogue))
-        {
-            try
-            {
-                var fonts = File.Exists(font) ? new[] { font } : [];
-                var sprites = SpriteCatalog.Load(catalogue).RasterizeAll(new SvgRasterizer(fonts));
-                foreach (var (name, sprite) in sprites) renderer.AddSprite(name, sprite);
-                if (sprites.TryGetValue(IconSprite, out var icon)) SetIcon(icon);
-            }
-            catch (ArtLoadException ex)
-            {
-                log.Error($"The art could not be drawn ({ex.Message}); sprites are shown as plain shapes.");
-            }
-        }
+        if (LoadSprites(content, log, renderer)?.TryGetValue(IconSprite, out var icon) == true) SetIcon(icon);
         foreach (var (name, sprite) in TouchButtonArt.All())
             if (!renderer.HasSprite(name)) renderer.AddSprite(name, sprite);
-        renderer.LoadFont(font);
+        renderer.LoadFont(content.PathOf("fonts", FontFile));
+    }
+
+    /// <summary>Rasterises every sprite of the catalogue into the renderer (again, after the art changed); null when it could not.</summary>
+    private static IReadOnlyDictionary<string, RasterSprite>? LoadSprites(ContentFolder content, Log log, RaylibRenderer renderer)
+    {
+        string font = content.PathOf("fonts", FontFile);
+        string catalogue = content.PathOf("art", "sprites.json");
+        if (!File.Exists(catalogue)) return null;
+        try
+        {
+            var fonts = File.Exists(font) ? new[] { font } : [];
+            var sprites = SpriteCatalog.Load(catalogue).RasterizeAll(new SvgRasterizer(fonts));
+            foreach (var (name, sprite) in sprites) renderer.AddSprite(name, sprite);
+            return sprites;
+        }
+        catch (ArtLoadException ex)
+        {
+            log.Error($"The art could not be drawn ({ex.Message}); sprites are shown as plain shapes.");
+            return null;
+        }
     }
 
     public const string FontFile = "Comfortaa-Bold.ttf";

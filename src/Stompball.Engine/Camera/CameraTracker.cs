@@ -46,6 +46,14 @@ public sealed class CameraTracker : Component
         _velocity = Vector2.Zero;
     }
 
+    /// <summary>Puts the camera at a point at once; following goes on from there, with no snap to the target.</summary>
+    public void PlaceAt(Vector2 position)
+    {
+        GameObject.Position = position;
+        _velocity = Vector2.Zero;
+        _placed = true;
+    }
+
     /// <summary>Puts the camera on the target at once.</summary>
     public void SnapToTarget()
     {

@@ -65,6 +65,20 @@ public sealed class Runtime : IDisposable
     /// <summary>Set by <see cref="Quit"/>; the host ends its loop when it sees it.</summary>
     public bool QuitRequested { get; private set; }
 
+    /// <summary>
+    /// Lists the content's scene and template files again and forgets what was read of them, so the
+    /// next load sees the files as they are on disk now; the asset names are read again too. A damaged
+    /// art catalogue throws an <see cref="InvalidDataException"/> naming it.
+    /// </summary>
+    public void RereadContent()
+    {
+        if (Content is null) return;
+        Scenes.Relist(Content.SceneFiles());
+        Templates.Reread(Content.JsonFilesIn("templates"));
+        Content.DescribeAssets(Assets);
+        Assets.Register(typeof(Template), Templates.Names.ToList());
+    }
+
     public void Quit() => QuitRequested = true;
 
     /// <summary>Runs one frame of the given real length in seconds.</summary>

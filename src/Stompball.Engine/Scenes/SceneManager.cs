@@ -22,6 +22,13 @@ public sealed class SceneManager
         _buildList = buildList;
     }
 
+    /// <summary>Takes the scene files present now (files added or removed since the start).</summary>
+    internal void Relist(Dictionary<string, string> files)
+    {
+        _files.Clear();
+        foreach (var (name, file) in files) _files[name] = file;
+    }
+
     public IReadOnlyList<string> BuildList => _buildList;
     public string ActiveName { get; private set; } = "";
 
@@ -71,14 +78,18 @@ public sealed class SceneManager
     }
 
     /// <summary>Replaces the current scene at once. Returns false (and keeps the current scene) on any problem.</summary>
-    public bool LoadNow(string name)
+    public bool LoadNow(string name) => LoadNow(name, new List<SceneProblem>());
+
+    /// <summary>Replaces the current scene at once; on any problem keeps the current scene, adds the problems and returns false.</summary>
+    public bool LoadNow(string name, List<SceneProblem> problems)
     {
-        var problems = new List<SceneProblem>();
         var roots = Build(name, problems);
         if (roots is null)
         {
-            _runtime.Log.Error($"Scene '{name}' was not loaded: {problems.Count} problem(s).");
-            foreach (var p in problems) _runtime.Log.Error(p.ToString());
+            // A template placed many times shows its problem once.
+            var distinct = problems.Distinct().ToList();
+            _runtime.Log.Error($"Scene '{name}' was not loaded: {distinct.Count} problem(s).");
+            foreach (var p in distinct) _runtime.Log.Error(p.ToString());
             return false;
         }
 

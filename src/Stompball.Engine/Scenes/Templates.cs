@@ -25,11 +25,13 @@ public sealed class Templates
     /// <summary>The file a template is read from; null for one defined from text or one that does not exist.</summary>
     public string? FileOf(string name) => _inline.ContainsKey(name) ? null : _files.GetValueOrDefault(name);
 
-    /// <summary>Reads template files afresh the next time they are used (after they changed on disk).</summary>
-    public void ForgetReadFiles()
+    /// <summary>Takes the template files present now and reads each afresh the next time it is used (after they changed on disk).</summary>
+    internal void Reread(Dictionary<string, string> files)
     {
         foreach (var doc in _parsed.Values) doc.Dispose();
         _parsed.Clear();
+        _files.Clear();
+        foreach (var (name, file) in files) _files[name] = file;
     }
 
     /// <summary>Adds a template from JSON text (tests and tools build templates in code this way).</summary>
