@@ -52,21 +52,17 @@ public static class ContentChecker
         return lines;
     }
 
-    private static IEnumerable<string> CheckArt(ContentFolder content)
+    /// <summary>The art catalogue's own problems and the art files it names that do not exist.</summary>
+    private static List<string> CheckArt(ContentFolder content)
     {
         string catalogue = content.PathOf("art", "sprites.json");
-        if (!File.Exists(catalogue)) yield break;
+        if (!File.Exists(catalogue)) return [];
         SpriteCatalog sprites;
-        string? failure = null;
         try { sprites = SpriteCatalog.Load(catalogue); }
-        catch (ArtLoadException ex)
-        {
-            sprites = null!;
-            failure = "art/sprites.json: " + ex.Message[(ex.File.Length + 2)..];
-        }
-        if (failure is not null) { yield return failure; yield break; }
-        foreach (var entry in sprites.Entries)
-            if (!File.Exists(sprites.PathOf(entry)))
-                yield return $"art/sprites.json: {entry.Name}: file: '{entry.File}' does not exist";
+        catch (ArtLoadException ex) { return ["art/sprites.json: " + ex.Message[(ex.File.Length + 2)..]]; }
+        return sprites.Entries
+            .Where(entry => !File.Exists(sprites.PathOf(entry)))
+            .Select(entry => $"art/sprites.json: {entry.Name}: file: '{entry.File}' does not exist")
+            .ToList();
     }
 }

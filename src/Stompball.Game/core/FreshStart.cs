@@ -23,4 +23,11 @@ internal static class FreshStart
         store.SetInt(StoreKeys.totallives, RunLives);
         ClearAttempt(store);
     }
+
+    /// <summary>The fresh run the level select begins a second after it opens: as the menus begin one, and no menu star total.</summary>
+    public static void BeginSelectRun(KeyValueStore store)
+    {
+        BeginRun(store);
+        store.SetInt(StoreKeys.totalstarnew, 0);
+    }
 }

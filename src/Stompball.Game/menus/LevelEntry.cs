@@ -25,8 +25,7 @@ public static class LevelEntry
     public static void StartFresh(KeyValueStore store, int level)
     {
         store.SetInt(StoreKeys.Har10, 0);
-        FreshStart.BeginRun(store);
-        store.SetInt(StoreKeys.totalstarnew, 0);
+        FreshStart.BeginSelectRun(store);
         Choose(store, level);
     }
 

@@ -42,12 +42,11 @@ public sealed class menulevel : Component
 
     private IEnumerable<Wait> OpenScreen()
     {
-        Store.SetInt("Har10", 0);
+        Store.SetInt(StoreKeys.Har10, 0);
         yield return Wait.Seconds(1);
         Adverts.HideBanners(this);
         Adverts.LoadFullScreen(this);
-        FreshStart.BeginRun(Store);
-        Store.SetInt("totalstarnew", 0);
+        FreshStart.BeginSelectRun(Store);
     }
 
     /// <summary>Shows the banners and the loading screen; 3.3 s later the level named by "LEVELNUMBER" opens.</summary>

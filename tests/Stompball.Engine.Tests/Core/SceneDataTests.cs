@@ -221,6 +221,17 @@ public class SceneDataTests
         Assert.Single(run.Find("Placed")!.Children[1].Children);
     }
 
+    [Fact]
+    public void A_problem_of_a_template_placed_many_times_is_logged_once()
+    {
+        var content = Fixture.TempContent(("post", """{"objects":[{"name":"Post","components":[{"type":"Nope"}]}]}"""));
+        using var run = Fixture.Runner(content);
+        Assert.False(run.LoadJson("s", """{"objects":[{"template":"post","name":"A"},{"template":"post","name":"B"},{"template":"post","name":"C"}]}"""));
+        var errors = run.Log.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message).ToList();
+        Assert.Equal("Scene 's' was not loaded: 1 problem(s).", errors[0]);
+        Assert.Single(errors, e => e.Contains("there is no component named 'Nope'"));
+    }
+
     public static TheoryData<string, string> Cycles => new()
     {
         // template placed by the scene, then the chain that closes on itself
