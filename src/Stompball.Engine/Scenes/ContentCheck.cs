@@ -20,7 +20,7 @@ public static class ContentCheck
         foreach (string name in scenes.BuildList.Concat(scenes.FileNames.Order(StringComparer.Ordinal)))
             if (scenes.Exists(name) && checkedScenes.Add(name)) problems.AddRange(scenes.Check(name));
         foreach (string name in runtime.Templates.Names.Distinct().Order(StringComparer.Ordinal))
-            problems.AddRange(runtime.Templates.Build(name, [name]).Problems);
+            problems.AddRange(runtime.Templates.Build(name, [name], checkingAlone: true).Problems);
         foreach (string name in runtime.Animations.Names.Order(StringComparer.Ordinal))
             foreach (var p in runtime.Animations.Check(name))
                 problems.Add(new SceneProblem("animations/" + p.File, "", "", p.Place, p.Message));

@@ -24,11 +24,14 @@ internal sealed class SceneBuilder
     private readonly List<GameObject> _roots = new();
     private readonly List<string> _templateChain;
     private readonly SceneBuilder? _placingScene;
+    private readonly bool _checkingAlone;
 
     /// <param name="templateChain">The templates being expanded, outermost first, when this builds a template.</param>
     /// <param name="placingScene">The builder of the scene the template is placed in, when it is.</param>
-    public SceneBuilder(Runtime runtime, string file, IReadOnlyList<string>? templateChain = null, SceneBuilder? placingScene = null)
+    /// <param name="checkingAlone">A template checked on its own: its paths into a placing scene cannot be known yet.</param>
+    public SceneBuilder(Runtime runtime, string file, IReadOnlyList<string>? templateChain = null, SceneBuilder? placingScene = null, bool checkingAlone = false)
     {
+        _checkingAlone = checkingAlone;
         _runtime = runtime;
         _file = file;
         _templateChain = templateChain?.ToList() ?? new List<string>();
@@ -189,7 +192,7 @@ internal sealed class SceneBuilder
             Problems.Add(new SceneProblem(_file, path, "", "template", $"template '{name}' contains itself: {string.Join(" > ", cycle)}") { TemplateCycle = cycle });
             return null;
         }
-        var result = _runtime.Templates.Build(name, [.. _templateChain, name], _placingScene ?? this);
+        var result = _runtime.Templates.Build(name, [.. _templateChain, name], _placingScene ?? this, _checkingAlone);
         if (result.Root is null)
         {
             if (result.Problems.Count == 0) Problem(path, "", "template", $"there is no template named '{name}'");
@@ -243,6 +246,7 @@ internal sealed class SceneBuilder
     {
         if (value is FieldBinder.PendingRef r)
         {
+            if (_checkingAlone && IsScenePath(r.Path)) return;
             ResolversFor(r.Path).Add(() =>
             {
                 var resolved = ResolveRef(r, owner);
@@ -254,7 +258,9 @@ internal sealed class SceneBuilder
         if (value is FieldBinder.PendingList list)
         {
             if (!list.HasReferences) { SetSafely(component, member, list.Finish(_ => null), path, typeText, field); return; }
-            var resolvers = list.References.Any(pr => IsScenePath(pr.Path)) ? ResolversFor("/") : _resolvers;
+            bool namesScene = list.References.Any(pr => IsScenePath(pr.Path));
+            if (_checkingAlone && namesScene) return;
+            var resolvers = namesScene ? ResolversFor("/") : _resolvers;
             resolvers.Add(() =>
             {
                 bool ok = true;

@@ -45,12 +45,13 @@ public sealed class Templates
 
     /// <param name="chain">The templates being expanded, outermost first, ending with this one.</param>
     /// <param name="placingScene">The builder of the scene the template is placed in, if any.</param>
-    internal BuildResult Build(string name, IReadOnlyList<string> chain, SceneBuilder? placingScene = null)
+    /// <param name="checkingAlone">Checked on its own, outside any scene: paths into a placing scene are left unchecked.</param>
+    internal BuildResult Build(string name, IReadOnlyList<string> chain, SceneBuilder? placingScene = null, bool checkingAlone = false)
     {
         var problems = new List<SceneProblem>();
         var doc = Document(name, problems);
         if (doc is null) return new BuildResult(null, problems);
-        var builder = new SceneBuilder(_runtime, LabelOf(name), chain, placingScene);
+        var builder = new SceneBuilder(_runtime, LabelOf(name), chain, placingScene, checkingAlone);
         var roots = builder.BuildDocument(doc.RootElement);
         problems.AddRange(builder.Problems);
         if (roots is null) return new BuildResult(null, problems);
