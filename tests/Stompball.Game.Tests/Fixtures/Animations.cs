@@ -9,6 +9,7 @@ internal static class Animations
     public const string Zombie = "test_zombie";
     public const string Flag = "test_flag";
     public const string Fade = "test_fade";
+    public const string Hazard = "test_hazard";
 
     public static void DefineAll(Runtime runtime)
     {
@@ -17,6 +18,7 @@ internal static class Animations
             """ "zstate": { "type": "int" }, "aspeed": { "type": "float" }, "opo": { "type": "int" }, "state": { "type": "int" } """));
         runtime.Animations.Define(Flag, Controller("flag_down", """ "fstate": { "type": "int" } """));
         runtime.Animations.Define(Fade, Controller("panel_window", """ "fadeout": "trigger" """));
+        runtime.Animations.Define(Hazard, Controller("mine", """ "bstate": { "type": "int" }, "cr": { "type": "int" }, "zstate": { "type": "int" } """));
     }
 
     private static string Controller(string sprite, string parameters) => $$$"""
