@@ -10,6 +10,7 @@ internal static class Animations
     public const string Flag = "test_flag";
     public const string Fade = "test_fade";
     public const string Hazard = "test_hazard";
+    public const string BossPart = "test_bosspart";
 
     public static void DefineAll(Runtime runtime)
     {
@@ -19,6 +20,8 @@ internal static class Animations
         runtime.Animations.Define(Flag, Controller("flag_down", """ "fstate": { "type": "int" } """));
         runtime.Animations.Define(Fade, Controller("panel_window", """ "fadeout": "trigger" """));
         runtime.Animations.Define(Hazard, Controller("mine", """ "bstate": { "type": "int" }, "cr": { "type": "int" }, "zstate": { "type": "int" } """));
+        runtime.Animations.Define(BossPart, Controller("boss_leg",
+            """ "zlag": { "type": "int" }, "hand": { "type": "int" }, "bl1": { "type": "int" } """));
     }
 
     private static string Controller(string sprite, string parameters) => $$$"""
