@@ -7,7 +7,7 @@ namespace Stompball.Game;
 /// <summary>
 /// The old walker that reads the ball's state from the store instead of the ball's controller: a stomp
 /// when "isground" is 0 (it counts the star itself), a side hit after each marker zone the ball last
-/// passed ("leftforce", "rightforce"), which lowers "life1" directly. It rolls only while the game runs.
+/// passed ("leftforce", "rightforce"), each a hit for the level manager. It rolls only while the game runs.
 /// </summary>
 public sealed class zombiscript : Component
 {
@@ -88,17 +88,16 @@ public sealed class zombiscript : Component
             amin?.SetInteger("state", 1);
             StartSequence(DelaySomething2());
         }
+        // Each push is a hit the level manager counts, so the hearts and the death follow it.
         if (myjumpc == 1 && leftforce == 1)
         {
-            lives -= 1;
             playerbody.AddForce(new Vector2(-2700, 2300));
-            Store.SetInt("life1", lives);
+            LevelLinks.Manager(this)?.OnZombiePush1();
         }
         if (myjumpc == 1 && rightforce == 1)
         {
-            lives -= 1;
-            Store.SetInt("life1", lives);
             playerbody.AddForce(new Vector2(2700, 2300));
+            LevelLinks.Manager(this)?.OnZombiePush1();
         }
     }
 

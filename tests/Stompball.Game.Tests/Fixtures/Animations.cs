@@ -21,7 +21,7 @@ internal static class Animations
         runtime.Animations.Define(Fade, Controller("panel_window", """ "fadeout": "trigger" """));
         runtime.Animations.Define(Hazard, Controller("mine", """ "bstate": { "type": "int" }, "cr": { "type": "int" }, "zstate": { "type": "int" } """));
         runtime.Animations.Define(BossPart, Controller("boss_leg",
-            """ "zlag": { "type": "int" }, "hand": { "type": "int" }, "bl1": { "type": "int" } """));
+            """ "zlag": { "type": "int" }, "hand": { "type": "int" }, "bl1": { "type": "int" }, "greenoff": { "type": "int" }, "redoff": { "type": "int" } """));
     }
 
     private static string Controller(string sprite, string parameters) => $$$"""
