@@ -51,6 +51,8 @@ public abstract class StompCounterBoss : Component
     {
         amin = GetComponent<Animator>();
         mybody = GetComponent<Body>();
+        // A halted boss must still feel the blasts and markers that reach it.
+        if (mybody is not null) mybody.SleepingAllowed = false;
         mysoure = GetComponent<SoundSource>();
         zombietrans ??= GameObject;
         mu = true;

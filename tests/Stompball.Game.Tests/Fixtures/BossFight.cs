@@ -11,12 +11,13 @@ internal sealed class BossFight : IDisposable
 {
     public const float BossRadius = 1f;
 
-    public BossFight(string kind, string fields = "", string tag = "boss", params string[] more)
+    public BossFight(string kind, string fields = "", string tag = "boss", Action<SceneRunner>? setup = null, params string[] more)
     {
         Store = new KeyValueStore();
         Store.SetInt("totallives", 5);
         Store.SetInt("star", 3);
         Run = Scenes.Runner(Store);
+        setup?.Invoke(Run);
         Scenes.Define(Run, "fight", LevelPieces.Level(-8, 0.5f, more.Prepend(BossEntry(kind, fields, tag)).ToArray()));
         Assert.True(Run.Load("fight"), string.Join("\n", Run.Log.Lines));
         Run.GameSeconds(1.1); // every boss has looked for the ball by now
@@ -27,7 +28,7 @@ internal sealed class BossFight : IDisposable
           {"type":"Body","fields":{"Mass":200,"FreezeRotation":true}},
           {"type":"PolygonShape","fields":{"Points":[[1,0],[0.7,0.7],[0,1],[-0.7,0.7],[-1,0],[-0.7,-0.7],[0,-1],[0.7,-0.7]]}},
           {"type":"Animator","fields":{"Controller":"{{{ Animations.Zombie }}}"}},
-          {"type":"SoundSource"},
+          {"type":"SoundSource"},{"type":"SpriteRenderer","fields":{"Sprite":"boss_king"}},
           {"type":"{{{ kind }}}","fields":{"mu":false,"orgzom":"Boss"{{{ fields }}} } }]},
         {"name":"Segments","children":[{"name":"f1"},{"name":"f2"},{"name":"f3"},{"name":"f4"},{"name":"f5"},{"name":"f6"},{"name":"f7"}]}
         """;
