@@ -152,7 +152,8 @@ public abstract class WalkerZombie : Component
         else if (mine < ball) SideHitBall(Kind.SidePush);
     }
 
-    private void Stomp()
+    /// <summary>The ball landed on the zombie from the air: most members die of it.</summary>
+    protected virtual void Stomp()
     {
         if (dying) return;
         mu = false;
