@@ -89,6 +89,17 @@ public sealed partial class PhysicsWorld
         Flush();
     }
 
+    /// <summary>
+    /// Brings the simulation up to date with objects moved by code since the last step, so that ray
+    /// casts and overlap tests between steps see them where they now are.
+    /// </summary>
+    public void SyncTransforms()
+    {
+        if (_locked) return;
+        Flush();
+        FollowTransforms();
+    }
+
     /// <summary>Teleports bodies whose objects were moved by code, and rebuilds shapes whose objects changed.</summary>
     private void FollowTransforms()
     {
