@@ -62,6 +62,9 @@ public sealed class Runtime : IDisposable
     /// <summary>The animation controllers of content/animations, by name.</summary>
     public AnimationLibrary Animations { get; }
 
+    /// <summary>Whether components that draw helper pictures for level makers (<see cref="IGizmo"/>) are drawn.</summary>
+    public bool ShowGizmos { get; set; }
+
     /// <summary>Set by <see cref="Quit"/>; the host ends its loop when it sees it.</summary>
     public bool QuitRequested { get; private set; }
 

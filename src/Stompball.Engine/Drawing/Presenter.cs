@@ -3,7 +3,8 @@ namespace Stompball.Engine;
 /// <summary>
 /// Draws a runtime's frame: the world through the main camera (sprites by sorting layer, sorting
 /// order and creation order; then particles; then trails), the UI canvases from the lowest sorting
-/// order up (each object's image, then its text, in hierarchy order), then the overlays.
+/// order up (each object's image, then its text, in hierarchy order), then the overlays. Gizmos come
+/// last in the world, only while the runtime shows them.
 /// </summary>
 public static class Presenter
 {
@@ -22,6 +23,8 @@ public static class Presenter
             if (s.TryDescribe(out var draw)) renderer.Sprite(draw);
         foreach (var e in lists.Emitters) e.DrawTo(renderer);
         foreach (var t in lists.Trails) t.DrawTo(renderer);
+        if (runtime.ShowGizmos)
+            foreach (var g in lists.Gizmos) g.DrawGizmo(renderer);
         renderer.EndWorld();
 
         UiTree.Canvases(runtime, lists.Canvases);
@@ -62,6 +65,7 @@ public static class Presenter
                 case ParticleEmitter e: lists.Emitters.Add(e); break;
                 case Trail t: lists.Trails.Add(t); break;
             }
+            if (c is IGizmo g) lists.Gizmos.Add(g);
         }
         var children = obj.Children;
         for (int i = 0; i < children.Count; i++) Collect(children[i], lists);
@@ -72,6 +76,7 @@ public static class Presenter
         public readonly List<SpriteRenderer> Sprites = new();
         public readonly List<ParticleEmitter> Emitters = new();
         public readonly List<Trail> Trails = new();
+        public readonly List<IGizmo> Gizmos = new();
         public readonly List<Canvas> Canvases = new();
         public readonly List<GameObject> UiObjects = new();
 
@@ -80,6 +85,7 @@ public static class Presenter
             Sprites.Clear();
             Emitters.Clear();
             Trails.Clear();
+            Gizmos.Clear();
         }
     }
 

@@ -68,6 +68,16 @@ public sealed class Templates
     /// nothing is created (null is returned).
     /// </summary>
     public GameObject? Create(string name, Vector2 position, float rotation = 0f, GameObject? parent = null)
+        => Create(name, (position, rotation), parent);
+
+    /// <summary>Creates an object from a template where the template itself places it (its own position and rotation).</summary>
+    public GameObject? Create(Template? template)
+    {
+        if (template is null) { _runtime.Log.Error("No template was given to create."); return null; }
+        return Create(template.Name, null, null);
+    }
+
+    private GameObject? Create(string name, (Vector2 Position, float Rotation)? pose, GameObject? parent)
     {
         var result = Build(name, [name]);
         if (result.Root is null)
@@ -79,8 +89,11 @@ public sealed class Templates
         var obj = result.Root;
         if (parent is not null) obj.SetParent(parent, keepWorldPose: false);
         _runtime.AddObject(obj, activate: false);
-        obj.Position = position;
-        obj.Rotation = rotation;
+        if (pose is { } place)
+        {
+            obj.Position = place.Position;
+            obj.Rotation = place.Rotation;
+        }
         _runtime.ActivateNew(obj);
         return obj;
     }
