@@ -31,4 +31,14 @@ public class KitTemplateTests
         string? expected = template == "pathplatform" ? "Movement Path cannot be null, I must have a path to follow." : null;
         Assert.DoesNotContain(run.Log.Lines, l => l.Level != LogLevel.Info && l.Message != expected);
     }
+
+    [Fact]
+    public void The_kit_demo_scene_loads_and_runs_its_pieces_without_a_complaint()
+    {
+        using var run = Scenes.Runner();
+        Assert.True(run.Load("kitdemo"), string.Join("\n", run.Log.Lines));
+        run.GameSeconds(7);
+        Assert.DoesNotContain(run.Log.Lines, l => l.Level != LogLevel.Info);
+        Assert.NotEqual(12f, run.Find("pathplatform")!.Position.X);
+    }
 }
