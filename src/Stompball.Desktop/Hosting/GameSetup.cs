@@ -21,6 +21,8 @@ public static class GameSetup
             AudioOut = audio,
             ComponentAssemblies = [typeof(Stompball.Game.GameAssembly).Assembly],
         });
+        // A level maker watching the level also sees the helper pictures (paths and the like).
+        runtime.ShowGizmos = options.Watch;
         // The house adverts are drawn above everything and take pointer presses before the UI.
         if (runtime.Ads.Overlay is { } adverts && !runtime.Overlays.Contains(adverts)) runtime.Overlays.Add(adverts);
         return runtime;
