@@ -155,4 +155,45 @@ public class CompletionTests
         Assert.Equal("Unlock", again.Store.GetText("LN3"));
         Assert.Equal("LN4", again.Store.GetText("LN"));
     }
+
+    public static TheoryData<string, double> LateHits => new()
+    {
+        { "OnZombiePush", 0.1 },
+        { "OnZombiePush1", 0.5 },
+        { "OnZombiePush2", 0.1 },
+        { "OnZombiePushforbullet", 0.5 },
+        { "Die", 0.1 },
+        { "Die", 1.5 },
+    };
+
+    [Theory, MemberData(nameof(LateHits))]
+    public void A_hit_or_death_after_the_goal_takes_no_life_and_shows_no_failed_panel(string operation, double after)
+    {
+        using var level = new LevelFixture(s => StartedFromButton(s, 1)).Started();
+        level.SetLife(1);
+        double t0 = level.Now;
+        level.Manager.levelcomplete();
+        level.RunTo(t0, after);
+        if (operation == "Die") level.Manager.Die();
+        else HitRuleTests.Operations[operation](level.Manager);
+        level.RunTo(t0, 3.5);
+        Assert.Equal(5, level.Store.GetInt("totallives"));
+        Assert.Equal(1, level.Life);
+        Assert.False(level.Frozen);
+        Assert.False(level.Run.Find("Panels/Fail")!.ActiveSelf);
+        Assert.True(level.Run.Find("Panels/Complete")!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_goal_reached_while_dying_does_not_complete_the_level()
+    {
+        using var level = new LevelFixture(s => StartedFromButton(s, 1)).Started();
+        level.Manager.Die();
+        level.Run.GameSeconds(0.2);
+        level.Manager.levelcomplete();
+        level.Run.GameSeconds(2.5);
+        Assert.Equal(1, level.Store.GetInt("levelnumberstore"));
+        Assert.False(level.Run.Find("Panels/Complete")!.ActiveSelf);
+        Assert.True(level.Run.Find("Panels/Fail")!.ActiveSelf);
+    }
 }

@@ -11,6 +11,8 @@ public sealed partial class GameManger
     /// <summary>The goal was reached.</summary>
     public void levelcomplete()
     {
+        if (IsOver) return;
+        LevelFinished = true;
         Play(complete);
         FreshStart.ClearAttempt(Store);
         AdvanceUnlockChain();
@@ -20,6 +22,8 @@ public sealed partial class GameManger
     /// <summary>Skip button: mark the level skipped, unlock the next one and go there.</summary>
     public void skipbuttonfuction()
     {
+        if (LevelFinished) return;
+        LevelFinished = true;
         Store.SetInt(levelnumber, 3);
         FreshStart.ClearAttempt(Store);
         AdvanceUnlockChain();

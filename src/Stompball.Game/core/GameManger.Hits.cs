@@ -10,48 +10,51 @@ public sealed partial class GameManger
     /// <summary>Ordinary hit from an enemy's side contact; a ball in the air takes no hit.</summary>
     public void OnZombiePush()
     {
-        if (Life <= 1) Die();
-        if (IsOnGround("OnZombiePush") && Life >= 2) FreezeForHit(DelaySomething2());
+        if (IsOver) return;
+        if (Life <= 1) { Die(); return; }
+        if (IsOnGround("OnZombiePush")) FreezeForHit(1, DelaySomething2());
     }
 
     /// <summary>As <see cref="OnZombiePush"/>, on the ground or in the air.</summary>
     public void OnZombiePush1()
     {
-        if (Life <= 1) Die();
-        if (Life >= 2) FreezeForHit(DelaySomething2());
+        if (IsOver) return;
+        if (Life <= 1) { Die(); return; }
+        FreezeForHit(1, DelaySomething2());
     }
 
     /// <summary>Double hit: as <see cref="OnZombiePush"/>, costing two hits.</summary>
     public void OnZombiePush2()
     {
-        if (Life <= 1) Die();
-        if (IsOnGround("OnZombiePush2") && Life >= 2) FreezeForHit(DelaySomething2new());
+        if (IsOver) return;
+        if (Life <= 1) { Die(); return; }
+        if (IsOnGround("OnZombiePush2")) FreezeForHit(2, DelaySomething2new());
     }
 
     /// <summary>Hit by a green bullet: costs one hit without freezing the ball, or kills below two.</summary>
     public void OnZombiePushforbullet()
     {
+        if (IsOver) return;
         if (Life < 2) { Die(); return; }
         SetPlayerState(2);
-        StartSequence(DelaySomething2());
+        if (TakeHits(1)) StartSequence(DelaySomething2());
     }
 
     /// <summary>First hit by a yellow bullet (the bullet has already taken the hit and the hearts).</summary>
     public void hitfirstbullets()
     {
+        if (IsOver) return;
         SetPlayerState(2);
         StartSequence(DelaySomething99());
     }
 
-    /// <summary>The death of the ball, once per attempt.</summary>
+    /// <summary>The death of the ball, once per attempt and never after the goal.</summary>
     public void Die()
     {
-        if (myfristtime) return;
+        if (myfristtime || LevelFinished) return;
         myfristtime = true;
-        Store.SetInt(StoreKeys.life1, Life - 1);
-        Hide(h1);
-        Hide(h2);
-        Hide(h3);
+        Store.SetInt(StoreKeys.life1, Math.Max(0, Life - 1));
+        ShowHearts();
         FreezePlayer();
         SetPlayerState(6);
         StartSequence(DelaySomething3());
@@ -103,11 +106,38 @@ public sealed partial class GameManger
         return playerscript.istouchingground;
     }
 
-    private void FreezeForHit(IEnumerable<Wait> sequence)
+    // A hit counts the moment it lands, so a second hit inside the first one's 0.3 s counts on
+    // what is left, and the hit that takes the last one starts the death at once.
+    private void FreezeForHit(int hits, IEnumerable<Wait> release)
     {
         SetPlayerState(2);
         FreezePlayer();
-        StartSequence(sequence);
+        if (TakeHits(hits)) StartSequence(release);
+    }
+
+    /// <summary>Lowers "life1" by the hits (never below 0); false when that was the last and the death began.</summary>
+    private bool TakeHits(int hits)
+    {
+        int left = Math.Max(0, Life - hits);
+        Store.SetInt(StoreKeys.life1, left);
+        ShowHearts();
+        if (left > 0) return true;
+        Die();
+        return false;
+    }
+
+    /// <summary>The hearts show "life1"; none while the ball dies.</summary>
+    private void ShowHearts()
+    {
+        int shown = myfristtime ? 0 : Math.Clamp(Life, 0, 3);
+        ShowHeart(h1, shown >= 1);
+        ShowHeart(h2, shown >= 2);
+        ShowHeart(h3, shown >= 3);
+    }
+
+    private static void ShowHeart(GameObject? heart, bool shown)
+    {
+        if (heart is not null && !heart.IsDestroyed && heart.ActiveSelf != shown) heart.SetActive(shown);
     }
 
     private void FreezePlayer()
@@ -138,8 +168,4 @@ public sealed partial class GameManger
         psoure.PlayOneShot(clip);
     }
 
-    private static void Hide(GameObject? obj)
-    {
-        if (obj is not null && !obj.IsDestroyed) obj.SetActive(false);
-    }
 }

@@ -18,35 +18,20 @@ public sealed partial class GameManger
         Ads?.LoadInterstitialAd();
     }
 
-    /// <summary>Hit: hide a heart, then release the ball and count the hit 0.3 s later.</summary>
-    public IEnumerable<Wait> DelaySomething2()
+    /// <summary>Hit (already counted): the push sound, then the ball is released 0.3 s later.</summary>
+    public IEnumerable<Wait> DelaySomething2() => ReleaseAfterHit();
+
+    /// <summary>Double hit (already counted): as <see cref="DelaySomething2"/>.</summary>
+    public IEnumerable<Wait> DelaySomething2new() => ReleaseAfterHit();
+
+    private IEnumerable<Wait> ReleaseAfterHit()
     {
-        int life = Life;
-        if (life == 3) Hide(h3);
-        if (life == 2) Hide(h2);
         Play(push);
         yield return Wait.Seconds(0.3);
         // A death that began meanwhile keeps the ball frozen and dying.
-        if (!myfristtime)
-        {
-            SetPlayerState(3);
-            ReleasePlayer();
-        }
-        Store.SetInt(StoreKeys.life1, Life - 1);
-    }
-
-    /// <summary>Double hit: two hearts at three hits left, then release and count two hits.</summary>
-    public IEnumerable<Wait> DelaySomething2new()
-    {
-        if (Life == 3) { Hide(h3); Hide(h2); }
-        Play(push);
-        yield return Wait.Seconds(0.3);
-        if (!myfristtime)
-        {
-            SetPlayerState(3);
-            ReleasePlayer();
-        }
-        Store.SetInt(StoreKeys.life1, Life - 2);
+        if (myfristtime) yield break;
+        SetPlayerState(3);
+        ReleasePlayer();
     }
 
     /// <summary>Bullet hit: the hurt look ends 0.5 s later.</summary>
@@ -80,6 +65,7 @@ public sealed partial class GameManger
         SetPlayerState(5);
         if (playerscript is not null && !playerscript.IsDestroyed) playerscript.stopit = 0;
         Store.SetInt(StoreKeys.totallives, Store.GetInt(StoreKeys.totallives) - 1);
+        ShowLives();
         yield return Wait.Seconds(1);
         if (Store.GetInt(StoreKeys.totallives) == 2 && !showads) Ads?.ShowInterstitialAd();
         RestartOnDie();

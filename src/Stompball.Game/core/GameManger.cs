@@ -63,6 +63,12 @@ public sealed partial class GameManger : Component
     public GameObject? player;
     public CatControl? playerscript;
 
+    /// <summary>The goal was reached or the level skipped; hits and deaths no longer count.</summary>
+    public bool LevelFinished { get; private set; }
+
+    /// <summary>The attempt is over: the death has begun, or the level was completed or skipped.</summary>
+    public bool IsOver => myfristtime || LevelFinished;
+
     protected override void OnCreate()
     {
         Slot.Register(this);
@@ -70,12 +76,14 @@ public sealed partial class GameManger : Component
         else levelnumbertext.Text = LevelLabel + Decimal(Store.GetInt(StoreKeys.levelnumberstore));
         ChooseCharacter();
         psoure = GetComponent<SoundSource>();
-        totallives = Store.GetInt(StoreKeys.totallives);
         if (totallivestext is null) Log.Error("GameManger has no lives label to fill.", GameObject);
-        else totallivestext.Text = Decimal(totallives);
+        ShowLives();
         Store.SetInt(StoreKeys.life1, 3);
         StartSequence(DelaySomething1());
     }
+
+    // Others (the yellow bullet, the rolling zombies) write "life1" too; the hearts follow it.
+    protected override void OnFrame() => ShowHearts();
 
     /// <summary>
     /// Keeps the chosen character and removes the other five. A choice outside 1 to 6 (a fresh
@@ -97,6 +105,13 @@ public sealed partial class GameManger : Component
             else Destroy(character);
         }
         if (chosen == 2) Destroy(cam1);
+    }
+
+    /// <summary>Takes "totallives" and shows it on the lives label.</summary>
+    private void ShowLives()
+    {
+        totallives = Store.GetInt(StoreKeys.totallives);
+        if (totallivestext is not null && !totallivestext.IsDestroyed) totallivestext.Text = Decimal(totallives);
     }
 
     private static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
