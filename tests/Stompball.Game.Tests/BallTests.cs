@@ -29,6 +29,9 @@ public class BallTests
         { true, ["<Keyboard>/rightArrow"], false, 160f, -0.09f },
         { true, ["<Keyboard>/leftArrow"], false, -160f, 0.09f },
         { true, ["<Gamepad>/dpad/right"], false, 160f, -0.09f },
+        { true, ["<Keyboard>/d"], false, 160f, -0.09f },
+        { true, ["<Keyboard>/a"], false, -160f, 0.09f },
+        { false, ["<Keyboard>/d"], false, 110f, -4f },
         { true, ["<Gamepad>/dpad/left"], false, -160f, 0.09f },
         { true, ["<Keyboard>/leftArrow", "<Keyboard>/rightArrow"], false, 0f, 0f },
         { true, [], false, 0f, 0f },
@@ -53,7 +56,7 @@ public class BallTests
             Assert.Equal(0f, dvy, 4);
             Assert.Equal(degrees, turn, 3);
         }
-        Assert.Equal(held.Length == 1 ? (held[0].Contains("right") ? 1f : -1f) : 0f, level.Cat.dirX);
+        Assert.Equal(held.Length == 1 ? (held[0].Contains("right") || held[0].EndsWith("/d") ? 1f : -1f) : 0f, level.Cat.dirX);
     }
 
     // on the ground, frozen → upward force of the jump, jump sound played
@@ -74,13 +77,30 @@ public class BallTests
     [Theory]
     [InlineData("<Keyboard>/space")]
     [InlineData("<Gamepad>/buttonSouth")]
-    public void Space_and_the_gamepad_south_button_jump(string control)
+    [InlineData("<Keyboard>/w")]
+    [InlineData("<Keyboard>/upArrow")]
+    public void Space_W_Up_and_the_gamepad_south_button_jump(string control)
     {
         using var level = Ready(grounded: true, frozen: false);
         level.Run.Input.Hold(control);
         var (_, dvy, _) = OneStep(level);
         Assert.Equal(3300f / Mass * Step, dvy, 4);
         Assert.Equal(1, level.Played.Count(c => c == "jump"));
+    }
+
+    [Fact]
+    public void A_jump_pressed_while_the_game_stands_still_is_not_kept_for_later()
+    {
+        using var level = Ready(grounded: true, frozen: false);
+        level.Run.Clock.TimeScale = 0f;
+        level.Run.Input.Hold("<Keyboard>/upArrow");
+        level.Run.Frame();
+        level.Run.Input.Release("<Keyboard>/upArrow");
+        level.Run.Frame();
+        level.Run.Clock.TimeScale = 1f;
+        var (_, dvy, _) = OneStep(level);
+        Assert.Equal(0f, dvy, 4);
+        Assert.Equal(0, level.Played.Count(c => c == "jump"));
     }
 
     [Fact]

@@ -49,6 +49,39 @@ public sealed class BallTuningTests(ITestOutputHelper output) : IDisposable
         Assert.True(Ball.GetComponent<CatControl>()!.istouchingground, "the ball has landed again");
     }
 
+    // frames "jump" is held from the ground (60 a second): a one-frame tap, 0.1 s, 0.5 s, and 1.5 s,
+    // held until the ball has landed and let go while it stands on the ground
+    [Theory]
+    [InlineData(1)]
+    [InlineData(6)]
+    [InlineData(30)]
+    [InlineData(90)]
+    public void Every_press_of_jump_rises_the_same_height_and_letting_go_never_jumps(int framesHeld)
+    {
+        float rise = RiseOf(_run, framesHeld, out bool releasedOnGround);
+        output.WriteLine($"held {framesHeld} frames: rises {rise:F3} units");
+        if (framesHeld > 60) Assert.True(releasedOnGround, "the ball had landed before the button was let go");
+        // the kick sounds once: one jump, none at the release
+        Assert.Equal(1, _run.Sound.Played.Count(p => p.Clip == "jump"));
+        using var tap = Flat();
+        Assert.Equal(RiseOf(tap, 1, out _), rise, 2);
+        Assert.InRange(rise / Diameter, 2.6f, 3.4f);
+    }
+
+    /// <summary>Holds space from the ground for the frames, lets go and waits 2 s; the highest rise above the start.</summary>
+    private static float RiseOf(SceneRunner run, int framesHeld, out bool releasedOnGround)
+    {
+        var ball = run.Find("ball")!;
+        float start = ball.Position.Y;
+        float top = start;
+        run.Input.Hold("<Keyboard>/space");
+        for (int i = 0; i < framesHeld; i++) { run.Frame(); top = Math.Max(top, ball.Position.Y); }
+        releasedOnGround = ball.GetComponent<CatControl>()!.istouchingground;
+        run.Input.Release("<Keyboard>/space");
+        for (int i = 0; i < 120; i++) { run.Frame(); top = Math.Max(top, ball.Position.Y); }
+        return top - start;
+    }
+
     [Fact]
     public void Rolling_reaches_a_brisk_top_speed_within_about_a_second_and_the_ball_spins()
     {

@@ -106,9 +106,10 @@ public sealed class CatControl : Component
     }
 
     // "jump" passes every change of its button through; only the press kicks, so a tap and a long
-    // press jump alike and letting go never jumps.
+    // press jump alike and letting go never jumps. While the game stands still (the pause menu,
+    // where Up is also a jump key) a press would wait as a kick for the first step after resuming.
     private void OnJumpReport(InputActionReport report)
     {
-        if (report.ReadButton()) Jump();
+        if (report.ReadButton() && Clock.TimeScale > 0f) Jump();
     }
 }

@@ -12,7 +12,10 @@ public class InputActionTests
     [InlineData(0f, "<Keyboard>/leftArrow", "<Keyboard>/rightArrow")]
     [InlineData(-1f, "<Gamepad>/dpad/left")]
     [InlineData(0f, "<Gamepad>/dpad/left", "<Gamepad>/dpad/right")]
-    [InlineData(0f, "<Keyboard>/a")]
+    [InlineData(-1f, "<Keyboard>/a")]
+    [InlineData(1f, "<Keyboard>/d")]
+    [InlineData(0f, "<Keyboard>/a", "<Keyboard>/d")]
+    [InlineData(0f, "<Keyboard>/w")]
     public void MoveReadsTheOneDimensionalAxis(float expected, params string[] held)
     {
         using var f = new InputFixture();
@@ -193,7 +196,7 @@ public class InputActionTests
         Assert.Null(f.Set.FindAction("Player/fly"));
         Assert.Equal(2, f.Set.FindControlSchemeIndex("Touch"));
         Assert.Equal(-1, f.Set.FindControlSchemeIndex("Wheel"));
-        var binding = f.Set.FindBinding("<Keyboard>/w", out var owner);
+        var binding = f.Set.FindBinding("<Keyboard>/s", out var owner);
         Assert.Equal("Keyboard", binding?.Name);
         Assert.Equal("Navigate", owner?.Name);
     }

@@ -23,8 +23,8 @@ public class InputAssetTests
     }
 
     [Theory]
-    [InlineData("Player", "Move", "1D Axis[negative=<Gamepad>/dpad/left positive=<Gamepad>/dpad/right] | 1D Axis[negative=<Keyboard>/leftArrow positive=<Keyboard>/rightArrow]")]
-    [InlineData("Player", "jump", "<Gamepad>/buttonSouth (Gamepad) | <Keyboard>/space (Keyboard&Mouse)")]
+    [InlineData("Player", "Move", "1D Axis[negative=<Gamepad>/dpad/left positive=<Gamepad>/dpad/right] | 1D Axis[negative=<Keyboard>/leftArrow positive=<Keyboard>/rightArrow] | 1D Axis[negative=<Keyboard>/a positive=<Keyboard>/d]")]
+    [InlineData("Player", "jump", "<Gamepad>/buttonSouth (Gamepad) | <Keyboard>/space (Keyboard&Mouse) | <Keyboard>/w (Keyboard&Mouse) | <Keyboard>/upArrow (Keyboard&Mouse)")]
     [InlineData("UI", "Navigate", "2DVector Gamepad[up=<Gamepad>/leftStick/up up=<Gamepad>/rightStick/up down=<Gamepad>/leftStick/down down=<Gamepad>/rightStick/down left=<Gamepad>/leftStick/left left=<Gamepad>/rightStick/left right=<Gamepad>/leftStick/right right=<Gamepad>/rightStick/right] (;Gamepad)"
         + " | <Gamepad>/dpad (;Gamepad) | 2DVector Joystick[up=<Joystick>/stick/up down=<Joystick>/stick/down left=<Joystick>/stick/left right=<Joystick>/stick/right] (Joystick)"
         + " | 2DVector Keyboard[up=<Keyboard>/w up=<Keyboard>/upArrow down=<Keyboard>/s down=<Keyboard>/downArrow left=<Keyboard>/a left=<Keyboard>/leftArrow right=<Keyboard>/d right=<Keyboard>/rightArrow] (Keyboard&Mouse)")]
