@@ -21,14 +21,14 @@ public sealed unsafe class RaylibAudioOut : IAudioOut, IDisposable
     private readonly HashSet<string> _unknownReported = new(StringComparer.Ordinal);
     private readonly Log _log;
     private float _master = 1f;
-    private bool _paused, _suspended, _muted;
+    private bool _paused, _suspended;
     private int _nextVoice = 1;
 
     /// <summary>
     /// Opens the audio device and, when it is ready, loads the clips that <paramref name="loadClips"/> makes.
     /// Without a device it logs one warning and returns an output that plays nothing (it only records), loading nothing.
     /// </summary>
-    public static IAudioOut Open(Func<IReadOnlyDictionary<string, SynthClip>> loadClips, Log log, bool muted)
+    public static IAudioOut Open(Func<IReadOnlyDictionary<string, SynthClip>> loadClips, Log log)
     {
         Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady())
@@ -36,7 +36,7 @@ public sealed unsafe class RaylibAudioOut : IAudioOut, IDisposable
             log.Warning("No audio device is available; the game runs without sound.");
             return new RecordingAudioOut();
         }
-        var output = new RaylibAudioOut(log) { Muted = muted };
+        var output = new RaylibAudioOut(log);
         IReadOnlyDictionary<string, SynthClip> clips;
         try { clips = loadClips(); }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or SoundRecipeException)
@@ -79,13 +79,6 @@ public sealed unsafe class RaylibAudioOut : IAudioOut, IDisposable
         set { _master = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 0f; ApplyMaster(); }
     }
 
-    /// <summary>Set by --mute: nothing is heard whatever the game sets the master volume to.</summary>
-    public bool Muted
-    {
-        get => _muted;
-        set { _muted = value; ApplyMaster(); }
-    }
-
     public bool Paused
     {
         get => _paused;
@@ -101,7 +94,7 @@ public sealed unsafe class RaylibAudioOut : IAudioOut, IDisposable
 
     private bool Silenced => _paused || _suspended;
 
-    private void ApplyMaster() => Raylib.SetMasterVolume(_muted ? 0f : _master);
+    private void ApplyMaster() => Raylib.SetMasterVolume(_master);
 
     private void SilenceChanged(bool was)
     {

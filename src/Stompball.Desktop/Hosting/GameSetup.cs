@@ -23,6 +23,8 @@ public static class GameSetup
         });
         // A level maker watching the level also sees the helper pictures (paths and the like).
         runtime.ShowGizmos = options.Watch;
+        // Started muted, the game's own sound switch reads the sound as off and can turn it on.
+        if (options.Mute) runtime.Audio.MasterVolume = 0f;
         // The house adverts are drawn above everything and take pointer presses before the UI.
         if (runtime.Ads.Overlay is { } adverts && !runtime.Overlays.Contains(adverts)) runtime.Overlays.Add(adverts);
         return runtime;

@@ -222,6 +222,6 @@ public sealed class WindowHost
         string folder = content.PathOf("sounds");
         return RaylibAudioOut.Open(
             () => Directory.Exists(folder) ? SoundLibrary.Load(folder) : new Dictionary<string, SynthClip>(),
-            log, _options.Mute);
+            log);
     }
 }
