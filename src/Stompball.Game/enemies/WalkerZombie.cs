@@ -72,10 +72,16 @@ public abstract class WalkerZombie : Component
             Log.Warning("The zombie found no ball tagged \"p\".", GameObject);
             yield break;
         }
-        mycontroller = player.GetComponent<CatControl>();
-        playerbody = player.GetComponent<Body>();
-        playertrans = player;
+        TakeBall(player);
         if (Kind.WalksInLoop) StartSequence(Coro());
+    }
+
+    private void TakeBall(GameObject ball)
+    {
+        player = ball;
+        mycontroller = ball.GetComponent<CatControl>();
+        playerbody = ball.GetComponent<Body>();
+        playertrans = ball;
     }
 
     protected override void OnPhysicsStep()
@@ -141,6 +147,10 @@ public abstract class WalkerZombie : Component
 
     protected override void OnContactBegin(Contact contact)
     {
+        // A ball that touches the zombie before it has looked for one (a retry puts the ball at its
+        // flag, often right beside a walker) is taken from the contact; ignored, it would stay
+        // pressed against the zombie and push it along without ever being hurt.
+        if (contact.OtherTag == "p" && mycontroller is null) TakeBall(contact.Other);
         if (contact.OtherTag != "p" || mycontroller is null || playerbody is null || playertrans is null) return;
         if (!mycontroller.istouchingground)
         {

@@ -36,6 +36,20 @@ public class ShippedLevelTests
     }
 
     [Fact]
+    public void Resumed_at_the_caves_first_flag_the_brute_ahead_still_hurts_a_ball_that_rolls_straight_into_it()
+    {
+        using var run = GameRun.Shipped();
+        LevelButton.Picked(3, run.Store);
+        run.Store.SetInt("checkpointvalue", 1);
+        run.Input.Hold("<Keyboard>/rightArrow");
+        run.Enter("3");
+        var brute = run.Find("Zombies/brute1");
+        float turn = run.Find("Zombies/brute1_r").Position.X;
+        Assert.True(run.RunUntil(() => run.Store.GetInt("life1") < 3, 4), "the brute never hurt the ball");
+        Assert.True(brute.Position.X < turn + 1, "the ball pushed the brute past its patrol");
+    }
+
+    [Fact]
     public void The_cave_arena_shuts_behind_the_ball_and_opens_three_and_a_half_seconds_after_its_gatekeeper_is_stomped()
     {
         using var run = Replay(3, new KeyValueStore());

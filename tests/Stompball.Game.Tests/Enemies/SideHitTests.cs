@@ -56,4 +56,19 @@ public class SideHitTests
         Assert.Equal(4, w.Store.GetInt("totallives"));
         Assert.Equal(1, w.Played("die"));
     }
+
+    [Theory]
+    [InlineData("level2zombie")]
+    [InlineData("zombiscript1")]
+    public void A_ball_touching_a_walker_before_the_walker_has_looked_for_it_is_still_hurt(string kind)
+    {
+        // As after a retry at a flag beside a walker: the ball arrives before the walker's lookup.
+        using var w = new WalkerRun(kind, zombieX: 1.2f, ballX: -3, ballY: 0.5f, fields: ",\"mu\":false");
+        w.Run.GameSeconds(0.3);
+        w.RollBallInto(0, 3f);
+        w.Run.GameSeconds(0.5);
+        Assert.True(w.Now < 1, "the walker has not looked for the ball yet");
+        Assert.Equal(2, w.Store.GetInt("life1"));
+        Assert.True(w.Ball.Velocity.X < 0, "the ball was shoved back");
+    }
 }
