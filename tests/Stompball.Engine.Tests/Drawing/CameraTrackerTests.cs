@@ -58,4 +58,46 @@ public class CameraTrackerTests
         Assert.Equal(camX, tracker.GameObject.Position.X, 2);
         Assert.Equal(camY, tracker.GameObject.Position.Y, 2);
     }
+
+    [Fact]
+    public void A_target_put_far_away_is_cut_to_while_a_short_move_is_glided_after()
+    {
+        var (run, ball, tracker) = Level(snap: true);
+        using var _run = run;
+        tracker.CutDistance = 5;
+        run.Frame();
+        ball.Position = new Vector2(13, 2);
+        run.Frame();
+        Assert.True(tracker.GameObject.Position.X < 12.5f, "a short move is glided after");
+        ball.Position = new Vector2(90, 2);
+        run.Frame();
+        Assert.Equal(new Vector2(90, 3), tracker.GameObject.Position);
+    }
+
+    // height of the target above the ground → height of the camera (half height 5, margin 1, dead zone 1 above)
+    [Theory]
+    [InlineData(0.5f, 1.5f)]
+    [InlineData(1.4f, 1.5f)]
+    [InlineData(3f, 3f)]
+    [InlineData(6f, 4f)]
+    [InlineData(9f, 5f)]
+    public void The_ground_stays_in_view_under_a_rising_target_until_the_target_itself_would_leave(float height, float camY)
+    {
+        var (run, ball, tracker) = Level(snap: true);
+        using var _run = run;
+        var ground = run.Runtime.CreateObject("Ground");
+        ground.Layer = 3;
+        ground.AddComponent<BoxShape>().Size = new Vector2(100, 1);
+        ground.Position = new Vector2(0, -0.5f);
+        tracker.SmoothTime = 0;
+        tracker.DeadZoneAbove = 1;
+        tracker.GroundLayers = LayerMask.Of(3);
+        tracker.GroundMargin = 1;
+        tracker.TargetMargin = 1;
+        ball.Position = new Vector2(10, 0.5f);
+        run.Frame();
+        ball.Position = new Vector2(10, height);
+        run.Frames(2);
+        Assert.Equal(camY, tracker.GameObject.Position.Y, 3);
+    }
 }
