@@ -221,5 +221,20 @@ public sealed class GameObject : EngineObject
         return null;
     }
 
+    /// <summary>Every component of the type on this active object and its active descendants, depth first.</summary>
+    public List<T> GetComponentsInChildren<T>() where T : class
+    {
+        var found = new List<T>();
+        CollectInChildren(found);
+        return found;
+    }
+
+    private void CollectInChildren<T>(List<T> into) where T : class
+    {
+        if (!ActiveInHierarchy) return;
+        GetComponents(into);
+        foreach (var child in _children) child.CollectInChildren(into);
+    }
+
     public override string ToString() => Path;
 }

@@ -31,8 +31,25 @@ internal static class UiNavigation
             float along = Vector2.Dot(d, dir);
             if (along <= 0.5f) continue;
             float sideways = MathF.Abs(d.X * dir.Y - d.Y * dir.X);
+            // Left and right stay within 45 degrees of the row, so they never jump to a far corner.
+            if (dir.Y == 0 && sideways > along) continue;
             float score = along + SidewaysWeight * sideways;
             if (score < bestScore) { bestScore = score; best = b; }
+        }
+        return best;
+    }
+
+    /// <summary>The candidate whose centre is nearest the button's (which itself is not a candidate).</summary>
+    public static UiButton? Closest(UiButton from, List<UiButton> candidates)
+    {
+        Vector2 origin = UiLayout.RectOf(from.GameObject).Center;
+        UiButton? best = null;
+        float bestDistance = float.MaxValue;
+        foreach (var b in candidates)
+        {
+            if (b == from) continue;
+            float d = Vector2.DistanceSquared(UiLayout.RectOf(b.GameObject).Center, origin);
+            if (d < bestDistance) { bestDistance = d; best = b; }
         }
         return best;
     }

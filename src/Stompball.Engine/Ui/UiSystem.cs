@@ -7,6 +7,10 @@ namespace Stompball.Engine;
 /// frame calls (so they see a press's effects in the same frame), offers pointer and cancel presses
 /// to the overlays first, hands pointer presses to the topmost usable button under the pointer,
 /// moves the selection between usable buttons and presses the selected one on submit.
+/// Whenever a button of a navigable canvas can be pressed, one is selected, so Enter or the
+/// gamepad's south button works on every screen at once: the one marked
+/// <see cref="UiButton.SelectFirst"/>, else the first in drawing order; a selection that becomes
+/// unusable or leaves the screen passes to the nearest usable button.
 /// </summary>
 public sealed class UiSystem
 {
@@ -67,7 +71,7 @@ public sealed class UiSystem
             _checkedLoads = _runtime.Scenes.LoadCount;
             CheckButtons();
         }
-        if (_selected is not null && !_selected.IsActiveAndEnabled) _selected = null;
+        KeepSelection();
         if (_held is not null && !(Input.PointerHeld || Input.SubmitHeld)) Release();
 
         if (Input.PointerPressed) PointerPress(Input.PointerPosition);
@@ -137,6 +141,29 @@ public sealed class UiSystem
 
     private void Navigate(NavigateDirection direction)
     {
+        var from = Selected;
+        if (from is null || NavigableButtons() == 0) return;
+        var next = UiNavigation.Nearest(from, _buttons, direction);
+        if (next is not null) _selected = next;
+    }
+
+    /// <summary>Selects a button when none that can be pressed is, nearest the one that was.</summary>
+    private void KeepSelection()
+    {
+        var was = _selected;
+        if (was.IsAlive() && was!.CanPress && OnNavigableCanvas(was)) return;
+        _selected = null;
+        if (NavigableButtons() == 0) return;
+        _selected = was.IsAlive() && was!.GameObject.ActiveInHierarchy
+            ? UiNavigation.Closest(was, _buttons)
+            : _buttons.Find(b => b.SelectFirst) ?? _buttons[0];
+    }
+
+    private static bool OnNavigableCanvas(UiButton button) => UiTree.CanvasOf(button.GameObject) is { Navigation: true, IsActiveAndEnabled: true };
+
+    /// <summary>Gathers the usable buttons of the navigable canvases in drawing order; returns how many.</summary>
+    private int NavigableButtons()
+    {
         _buttons.Clear();
         UiTree.Canvases(_runtime, _canvases);
         foreach (var canvas in _canvases)
@@ -146,15 +173,7 @@ public sealed class UiSystem
             foreach (var obj in _objects)
                 if (ButtonOf(obj) is { CanPress: true } b) _buttons.Add(b);
         }
-        if (_buttons.Count == 0) return;
-        var from = Selected;
-        if (from is null)
-        {
-            _selected = _buttons.Find(b => b.SelectFirst) ?? _buttons[0];
-            return;
-        }
-        var next = UiNavigation.Nearest(from, _buttons, direction);
-        if (next is not null) _selected = next;
+        return _buttons.Count;
     }
 
     private void Hold(UiButton button)

@@ -38,6 +38,18 @@ public sealed class ChapterManagerWithSlide : Component
         }
         UpdateBackground();
         UpdateButtonStates();
+        SelectFurthestLevel();
+    }
+
+    /// <summary>Selects the furthest unlocked level of the page shown, so Enter plays on from there.</summary>
+    private void SelectFurthestLevel()
+    {
+        var page = currentChapterIndex < chapters.Length ? chapters[currentChapterIndex] : null;
+        if (page == null) return;
+        UiButton? furthest = null;
+        foreach (var level in page.GameObject.GetComponentsInChildren<Levelbuttonselection>())
+            if (level.GetComponent<UiButton>() is { CanPress: true } button) furthest = button;
+        if (furthest is not null) Runtime.Ui.Selected = furthest;
     }
 
     public void NextChapter()

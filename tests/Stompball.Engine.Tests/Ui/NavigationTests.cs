@@ -50,29 +50,49 @@ public class NavigationTests
         Assert.Equal("r1c1", run.Runtime.Ui.Selected?.GameObject.Name);
     }
 
-    [Fact]
-    public void The_first_push_selects_the_button_marked_first_and_submit_presses_the_selection()
+    [Theory]
+    [InlineData("", "r0c0")]
+    [InlineData("r2c1", "r2c1")]
+    public void A_screen_opens_with_a_button_selected_so_submit_works_at_once(string markedFirst, string selected)
     {
         var (run, buttons, journal) = Grid();
         using var _run = run;
-        buttons["r2c1"].SelectFirst = true;
-        UiPlay.Press(run, "<Keyboard>/downArrow");
-        Assert.Equal("r2c1", run.Runtime.Ui.Selected?.GameObject.Name);
-        UiPlay.Press(run, "<Keyboard>/rightArrow");
+        if (markedFirst.Length > 0) buttons[markedFirst].SelectFirst = true;
+        run.Frame();
+        Assert.Equal(selected, run.Runtime.Ui.Selected?.GameObject.Name);
         UiPlay.Press(run, "<Gamepad>/buttonSouth");
-        UiPlay.Press(run, "<Keyboard>/space");
-        Assert.Equal("r2c2,r2c2", string.Join(",", journal));
+        UiPlay.Press(run, "<Keyboard>/enter");
+        Assert.Equal($"{selected},{selected}", string.Join(",", journal));
+    }
+
+    [Theory]
+    [InlineData("r1c1", "r0c1", "r2c1")]
+    [InlineData("r0c2", "r1c2", "r0c1")]
+    public void A_selected_button_that_becomes_unusable_or_leaves_passes_the_selection_to_its_nearest_neighbour(string selected, string alsoGone, string expected)
+    {
+        var (run, buttons, journal) = Grid();
+        using var _run = run;
+        run.Runtime.Ui.Selected = buttons[selected];
+        buttons[alsoGone].Usable = false;
+        buttons[selected].Usable = false;
+        run.Frame();
+        Assert.Equal(expected, run.Runtime.Ui.Selected?.GameObject.Name);
+        buttons[expected].GameObject.SetActive(false);
+        UiPlay.Press(run, "<Keyboard>/enter");
+        Assert.NotNull(run.Runtime.Ui.Selected);
+        Assert.NotEqual(expected, run.Runtime.Ui.Selected!.GameObject.Name);
+        Assert.Equal(run.Runtime.Ui.Selected.GameObject.Name, Assert.Single(journal));
     }
 
     [Fact]
-    public void A_selected_button_that_leaves_the_screen_is_no_longer_selected()
+    public void Left_and_right_never_jump_to_a_button_far_off_the_row()
     {
-        var (run, buttons, journal) = Grid();
+        var (run, buttons, _) = Grid();
         using var _run = run;
-        run.Runtime.Ui.Selected = buttons["r1c1"];
-        buttons["r1c1"].GameObject.SetActive(false);
-        UiPlay.Press(run, "<Keyboard>/enter");
-        Assert.Null(run.Runtime.Ui.Selected);
-        Assert.Empty(journal);
+        buttons["r0c2"].Usable = false;
+        buttons["r1c2"].Usable = false;
+        run.Runtime.Ui.Selected = buttons["r0c1"];
+        UiPlay.Press(run, "<Keyboard>/rightArrow");
+        Assert.Equal("r0c1", run.Runtime.Ui.Selected?.GameObject.Name);
     }
 }

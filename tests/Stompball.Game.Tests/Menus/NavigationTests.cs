@@ -50,7 +50,6 @@ public class NavigationTests
         using var run = ListRun();
         var view = run.Get<ScrollView>("Canvas/List");
         Assert.Equal(1f, view.NormalizedPosition.Y);
-        run.Tap("<Keyboard>/downArrow");
         Assert.Equal("Entry0", run.Runtime.Ui.Selected!.GameObject.Name);
         for (int i = 0; i < 5; i++) run.Tap("<Keyboard>/downArrow");
         Assert.Equal("Entry5", run.Runtime.Ui.Selected!.GameObject.Name);
@@ -85,9 +84,9 @@ public class NavigationTests
         run.Enter("star");
         var play = run.Find("Canvas/Play");
         var credits = run.Find("Canvas/Credits");
-        Assert.Equal(System.Numerics.Vector2.One, play.LocalScale);
-        run.Tap("<Keyboard>/downArrow");
+        // The menu opens with Play selected, so Enter plays at once.
         Assert.Same(play.GetComponent<UiButton>(), run.Runtime.Ui.Selected);
+        run.Frames(10);
         Assert.True(play.LocalScale.X > 1.05f);
         run.Tap("<Keyboard>/downArrow");
         Assert.Same(credits.GetComponent<UiButton>(), run.Runtime.Ui.Selected);
