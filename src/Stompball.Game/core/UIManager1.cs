@@ -39,9 +39,10 @@ public sealed class UIManager1 : Component
         else pauseit();
     }
 
-    /// <summary>Bound to the pause button.</summary>
+    /// <summary>Bound to the pause button. Once the attempt is over (an end panel is on its way) there is nothing to pause.</summary>
     public void pauseit()
     {
+        if (GameManger.instance is { IsOver: true }) return;
         if (!showads1)
         {
             Ads()?.ShowAdMobBanner300x250_1(AdPosition.BottomLeft);

@@ -27,4 +27,25 @@ public class ShippedPauseButtonTests
         Assert.False(run.Find("PauseMenu").ActiveSelf);
         Assert.Same(pause, Assert.Single(run.Tagged("onpause")));
     }
+
+    [Theory]
+    [InlineData("levelcomplete", 0.2)]
+    [InlineData("levelcomplete", 2.0)]
+    [InlineData("Die", 0.2)]
+    [InlineData("Die", 2.5)]
+    public void Escape_and_the_pause_button_do_not_open_the_pause_menu_once_the_level_has_ended(string ending, double after)
+    {
+        using var run = GameRun.Shipped();
+        run.Store.SetInt("totallives", 5);
+        run.Load("1");
+        run.Seconds(1);
+        var manager = GameManger.instance!;
+        if (ending == "Die") manager.Die(); else manager.levelcomplete();
+        run.Seconds(after);
+        run.Tap(PauseKeys.Escape);
+        run.Get<UIManager1>("UIManager").pauseit();
+        run.Frame();
+        Assert.False(run.Find("PauseMenu").ActiveSelf);
+        Assert.Equal(1f, run.Clock.TimeScale);
+    }
 }
