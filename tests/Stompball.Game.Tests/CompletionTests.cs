@@ -196,4 +196,35 @@ public class CompletionTests
         Assert.False(level.Run.Find("Panels/Complete")!.ActiveSelf);
         Assert.True(level.Run.Find("Panels/Fail")!.ActiveSelf);
     }
+
+    // stars at the goal, best count before → best count after, the completion beat it
+    public static TheoryData<int, int, int, bool> Bests => new()
+    {
+        { 5, 0, 5, true },
+        { 5, 7, 7, false },
+        { 7, 7, 7, false },
+        { 8, 7, 8, true },
+        { 0, 0, 0, false },
+    };
+
+    [Theory, MemberData(nameof(Bests))]
+    public void Completing_keeps_the_best_star_count_of_the_level_in_its_own_key(int stars, int bestBefore, int bestAfter, bool newBest)
+    {
+        using var level = new LevelFixture(s =>
+        {
+            LevelButton.Picked(4, s);
+            s.SetInt("star", stars);
+            if (bestBefore > 0) s.SetInt("best4", bestBefore);
+        }).Started();
+        level.Manager.levelcomplete();
+        level.Manager.levelcomplete();
+        level.Run.GameSeconds(1.5);
+        Assert.Equal(bestAfter, level.Store.GetInt("best4"));
+        // nothing is written for a level never completed with a star
+        Assert.Equal(bestAfter > 0, level.Store.HasInt("best4"));
+        Assert.Equal(newBest, level.Manager.NewBest);
+        Assert.Equal(stars, level.Manager.StarsEarned);
+        Assert.Equal(0, level.Store.GetInt("star"));
+        Assert.False(level.Store.HasInt("best5"));
+    }
 }

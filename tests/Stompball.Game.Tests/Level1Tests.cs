@@ -94,13 +94,20 @@ public sealed class Level1Tests : IDisposable
     }
 
     [Fact]
-    public void A_death_without_lives_left_leads_to_the_level_select_scene()
+    public void A_death_without_lives_left_says_so_then_leads_to_the_level_select_scene()
     {
         _run.Store.SetInt("totallives", 1);
         Assert.True(_run.Load("1"));
         _run.Seconds(0.5);
         GameManger.instance!.Die();
         _run.GameSeconds(2);
+        Assert.Equal("1", _run.Runtime.Scenes.ActiveName);
+        Assert.True(_run.Find("EndPanels/outoflives")!.ActiveSelf);
+        Assert.False(_run.Find("EndPanels/levelfailed")!.ActiveSelf);
+        // the death ends 1.8 s after it began; the panel stays 2.5 s
+        _run.GameSeconds(2.2);
+        Assert.Equal("1", _run.Runtime.Scenes.ActiveName);
+        _run.GameSeconds(0.2);
         Assert.Equal("menusence", _run.Runtime.Scenes.ActiveName);
         Assert.Equal(Array.Empty<string>(), _run.Log.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.ToString()));
     }

@@ -47,8 +47,22 @@ public static class Presenter
         {
             if (components[i] is not UiText { Enabled: true, IsDestroyed: false } text || text.Text.Length == 0 || text.Color.A <= 0) continue;
             var space = UiLayout.SpaceOf(obj);
-            renderer.UiText(new UiTextDraw(text.Text, space.ToCanvas(), text.FontSize * MathF.Abs(space.Scale.Y), text.Color, text.Align));
+            var rect = space.ToCanvas();
+            float scale = MathF.Abs(space.Scale.Y);
+            float size = text.FontSize * scale;
+            if (text.Outline.A > 0 && text.OutlineWidth > 0) DrawOutline(text, rect, size, text.OutlineWidth * scale, renderer);
+            renderer.UiText(new UiTextDraw(text.Text, rect, size, text.Color, text.Align));
         }
+    }
+
+    private static readonly (float X, float Y)[] OutlineDirections =
+        [(1, 0), (-1, 0), (0, 1), (0, -1), (0.7071f, 0.7071f), (-0.7071f, 0.7071f), (0.7071f, -0.7071f), (-0.7071f, -0.7071f)];
+
+    /// <summary>The outline: the text in the outline colour, moved out in eight directions behind the face.</summary>
+    private static void DrawOutline(UiText text, UiRect rect, float size, float width, IRenderer renderer)
+    {
+        foreach (var (x, y) in OutlineDirections)
+            renderer.UiText(new UiTextDraw(text.Text, rect with { X = rect.X + x * width, Y = rect.Y + y * width }, size, text.Outline, text.Align));
     }
 
     private static void Collect(GameObject obj, Lists lists)

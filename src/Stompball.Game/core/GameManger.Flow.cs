@@ -12,6 +12,7 @@ public sealed partial class GameManger
     public void levelcomplete()
     {
         if (IsOver) return;
+        KeepStars();
         LevelFinished = true;
         Play(complete);
         FreshStart.ClearAttempt(Store);
@@ -42,6 +43,19 @@ public sealed partial class GameManger
             return;
         }
         Ads?.HideAllAdMobBanners();
+        var outOfLives = hundlerforboth.bothins?.outoflivespanel;
+        if (outOfLives is null || outOfLives.IsDestroyed) { Runtime.Scenes.Load(LevelSelectScene); return; }
+        outOfLives.SetActive(true);
+        StartSequence(OutOfLives());
+    }
+
+    /// <summary>Seconds the out-of-lives panel shows before the level select opens.</summary>
+    public const double OutOfLivesSeconds = 2.5;
+
+    // The player sees why the level ends before the level select refills the lives.
+    private IEnumerable<Wait> OutOfLives()
+    {
+        yield return Wait.Seconds(OutOfLivesSeconds);
         Runtime.Scenes.Load(LevelSelectScene);
     }
 
@@ -69,6 +83,17 @@ public sealed partial class GameManger
         if (Runtime.Scenes.Exists(next)) { Runtime.Scenes.Load(next); return; }
         Log.Error($"There is no level \"{next}\" after this one; going back to \"{LevelSelectScene}\".", GameObject);
         Runtime.Scenes.Load(LevelSelectScene);
+    }
+
+    /// <summary>Keeps the stars of the completion and writes the level's best count when they beat it.</summary>
+    private void KeepStars()
+    {
+        StarsEarned = Store.GetInt(StoreKeys.star);
+        if (LevelNumber <= 0) return;
+        string key = StoreKeys.BestStarsKeyOf(LevelNumber);
+        PreviousBest = Store.GetInt(key);
+        NewBest = StarsEarned > PreviousBest;
+        if (NewBest) Store.SetInt(key, StarsEarned);
     }
 
     /// <summary>The next level becomes the one played and is unlocked; "LN" names the key of the one after it.</summary>

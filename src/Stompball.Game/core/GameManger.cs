@@ -66,6 +66,21 @@ public sealed partial class GameManger : Component
     /// <summary>The goal was reached or the level skipped; hits and deaths no longer count.</summary>
     public bool LevelFinished { get; private set; }
 
+    /// <summary>The stars the level was completed with ("star" is cleared at completion).</summary>
+    public int StarsEarned { get; private set; }
+
+    /// <summary>The best-stars count of this level before the completion.</summary>
+    public int PreviousBest { get; private set; }
+
+    /// <summary>The completion beat the level's best count.</summary>
+    public bool NewBest { get; private set; }
+
+    /// <summary>
+    /// The level played: "levelnumberstore" at level start, or the number a numbered scene is named
+    /// by when the level was opened without the level select; 0 when neither tells.
+    /// </summary>
+    public int LevelNumber { get; private set; }
+
     /// <summary>The attempt is over: the death has begun, or the level was completed or skipped.</summary>
     public bool IsOver => myfristtime || LevelFinished;
 
@@ -79,6 +94,7 @@ public sealed partial class GameManger : Component
         if (totallivestext is null) Log.Error("GameManger has no lives label to fill.", GameObject);
         ShowLives();
         Store.SetInt(StoreKeys.life1, 3);
+        LevelNumber = PlayedLevel();
         StartSequence(DelaySomething1());
     }
 
@@ -105,6 +121,13 @@ public sealed partial class GameManger : Component
             else Destroy(character);
         }
         if (chosen == 2) Destroy(cam1);
+    }
+
+    private int PlayedLevel()
+    {
+        int stored = Store.GetInt(StoreKeys.levelnumberstore);
+        if (stored > 0) return stored;
+        return int.TryParse(Runtime.Scenes.ActiveName, NumberStyles.None, CultureInfo.InvariantCulture, out int n) ? n : 0;
     }
 
     /// <summary>Takes "totallives" and shows it on the lives label.</summary>

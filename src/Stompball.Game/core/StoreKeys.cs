@@ -27,6 +27,12 @@ public static class StoreKeys
     /// <summary>The unlock key of a level: "LN" followed by its number in decimal.</summary>
     public static string UnlockKeyOf(int level) => LN + level.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
+    /// <summary>Integer: the most stars a level was completed with, under "best" followed by its number.</summary>
+    public const string best = "best";
+
+    /// <summary>The best-stars key of a level: "best" followed by its number in decimal.</summary>
+    public static string BestStarsKeyOf(int level) => best + level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
     // ---- boss-level result marks ----
 
     public const string level12score = "level12score";

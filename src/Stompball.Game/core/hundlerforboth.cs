@@ -16,6 +16,8 @@ public sealed class hundlerforboth : Component
     public GameObject? levelfailpanel;
     /// <summary>The level-complete panel, inactive until the level is completed.</summary>
     public GameObject? levelcompletepanel;
+    /// <summary>Optional: shown for a moment when the last life is lost, before the level select opens.</summary>
+    public GameObject? outoflivespanel;
 
     protected override void OnCreate() => Slot.Register(this);
 }

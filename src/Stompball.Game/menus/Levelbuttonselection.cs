@@ -26,6 +26,9 @@ public sealed class Levelbuttonselection : Component
     /// <summary>Texts that show this button's level number (its label and the label's shadow), so one button template serves every level.</summary>
     public UiText[] numbertexts = [];
 
+    /// <summary>Template worn by a completed level's button, showing its best star count in its texts.</summary>
+    public string besttemplate = "levelbest";
+
     private UiButton? _button;
 
     public string SceneName => LevelEntry.SceneOf(levelnumber);
@@ -47,7 +50,13 @@ public sealed class Levelbuttonselection : Component
             return;
         }
         if (soonmark != null) soonmark.SetActive(false);
-        if (lnumber != UnlockMarker) return;
+        if (lnumber == UnlockMarker) Unlock();
+        // The first level is open from the start, without a key.
+        if (_button is { Usable: true }) ShowBest();
+    }
+
+    private void Unlock()
+    {
         if (_button is null)
         {
             Log.Error($"Level button {levelnumber} has no button to unlock.", GameObject);
@@ -55,6 +64,24 @@ public sealed class Levelbuttonselection : Component
         }
         _button.Usable = true;
         if (unlockedmark != null) unlockedmark.SetActive(true);
+    }
+
+    /// <summary>A level completed with stars shows the most it was completed with.</summary>
+    private void ShowBest()
+    {
+        int best = Store.GetInt(StoreKeys.BestStarsKeyOf(levelnumber));
+        if (best <= 0 || besttemplate.Length == 0) return;
+        var badge = Runtime.Templates.Create(besttemplate, GameObject.Position, parent: GameObject);
+        if (badge is null) return;
+        var texts = new List<UiText>();
+        Collect(badge, texts);
+        foreach (var text in texts) text.Text = best.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    private static void Collect(GameObject obj, List<UiText> into)
+    {
+        obj.GetComponents(into);
+        foreach (var child in obj.Children) Collect(child, into);
     }
 
     /// <summary>Records the chosen level and the unlock key of the one after it, then starts the loading screen.</summary>

@@ -98,6 +98,22 @@ public class ShippedMenuTests
     }
 
     [Fact]
+    public void A_completed_level_shows_its_best_star_count_on_its_button_and_others_show_none()
+    {
+        using var run = GameRun.Shipped();
+        run.Store.SetText("LN2", "Unlock");
+        run.Store.SetText("LN3", "Unlock");
+        run.Store.SetInt("best1", 7);
+        run.Store.SetInt("best3", 0);
+        run.Enter("menusence");
+        var levels = "Canvas/Pages/Chapter1/Levels/";
+        Assert.Equal("7", run.Get<UiText>(levels + "Level1/best/count").Text);
+        Assert.Null(run.Runner.Find(levels + "Level2/best"));
+        Assert.Null(run.Runner.Find(levels + "Level3/best"));
+        Assert.DoesNotContain(run.Log, l => l.Level == LogLevel.Error);
+    }
+
+    [Fact]
     public void The_menus_play_the_menu_track_and_level_1_swaps_it_for_the_level_track()
     {
         using var run = GameRun.Shipped();
