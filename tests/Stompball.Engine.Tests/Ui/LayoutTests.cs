@@ -65,6 +65,29 @@ public class LayoutTests
         Assert.Equal(("LeveL 3", new UiRect(860, 525, 200, 30), 20f, TextAlign.Left), (drawn.Text, drawn.Rect, drawn.FontSize, drawn.Align));
     }
 
+    [Fact]
+    public void An_outlined_text_draws_its_outline_around_and_behind_its_face()
+    {
+        using var run = UiPlay.Runner();
+        var rt = run.Runtime;
+        var canvas = UiPlay.Canvas(rt, "Hud");
+        var label = UiPlay.Box(rt, canvas, "Label", Vector2.Zero, new Vector2(400, 60));
+        label.GameObject.LocalScale = new Vector2(0.5f, 0.5f);
+        var text = label.GameObject.AddComponent<UiText>();
+        text.Text = "3";
+        text.Outline = new Color(0, 0, 0);
+        text.OutlineWidth = 6;
+        var r = new RecordingRenderer();
+        Presenter.Draw(rt, r);
+        Assert.Equal(9, r.Texts.Count);
+        var face = r.Texts[^1];
+        Assert.Equal(Color.White, face.Color);
+        var outline = r.Texts.Take(8).ToList();
+        Assert.All(outline, o => Assert.Equal(new Color(0, 0, 0), o.Color));
+        Assert.All(outline, o => Assert.InRange(Vector2.Distance(o.Rect.Center, face.Rect.Center), 2.9f, 3.1f));
+        Assert.Equal(8, outline.Select(o => o.Rect.Center).Distinct().Count());
+    }
+
     [Theory]
     [InlineData(1.5f, 1f)]
     [InlineData(-0.2f, 0f)]
