@@ -20,6 +20,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     private readonly Dictionary<string, Texture2D> _textures = new(StringComparer.Ordinal);
     private readonly HashSet<string> _missingReported = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _repeating = new(StringComparer.Ordinal);
     private readonly Log _log;
     private Font _font;
     private bool _ownFont;
@@ -56,6 +57,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         if (_textures.TryGetValue(name, out var old)) Raylib.UnloadTexture(old);
         _textures[name] = texture;
+        _repeating.Remove(name);
     }
 
     public bool HasSprite(string name) => _textures.ContainsKey(name);
@@ -117,6 +119,19 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         }
         ReportMissing(sprite.Sprite);
         Placeholder(at, w, h, rotation, sprite.Tint);
+    }
+
+    public void TexturedMesh(in MeshDraw mesh)
+    {
+        if (mesh.Vertices.Length < 3) return;
+        if (!_textures.TryGetValue(mesh.Sprite, out var t))
+        {
+            ReportMissing(mesh.Sprite);
+            return;
+        }
+        // Sprites clamp at their edges; a texture that tiles the ground has to repeat instead.
+        if (_repeating.Add(mesh.Sprite)) Raylib.SetTextureWrap(t, TextureWrap.Repeat);
+        MeshBatch.Draw(mesh, t, _camera, ToRl(mesh.Tint));
     }
 
     public void Circle(Vector2 center, float radius, EngineColor color)

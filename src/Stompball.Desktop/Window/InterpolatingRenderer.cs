@@ -76,6 +76,7 @@ public sealed class InterpolatingRenderer : IRenderer
 
     public void BeginWorld(CameraView camera) => _inner.BeginWorld(camera with { Center = camera.Center + _cameraShift });
     public void Sprite(in SpriteDraw sprite) => _inner.Sprite(_moved.TryGetValue(sprite, out var moved) ? moved : sprite);
+    public void TexturedMesh(in MeshDraw mesh) => _inner.TexturedMesh(mesh);
     public void Circle(Vector2 center, float radius, Color color) => _inner.Circle(center, radius, color);
     public void Line(Vector2 from, Vector2 to, float width, Color color) => _inner.Line(from, to, width, color);
     public void EndWorld() => _inner.EndWorld();

@@ -19,6 +19,8 @@ public sealed class Runtime : IDisposable
         Components = new ComponentRegistry(options.ComponentAssemblies);
         Layers = Content?.ReadLayers() ?? new LayerNames();
         Content?.DescribeAssets(Assets);
+        TerrainStyles = TerrainStyleBook.Load(Content, Log, Assets);
+        if (Content is not null) Assets.Register(typeof(TerrainStyleRef), TerrainStyles.Names);
         Lifecycle = new Lifecycle(this);
         Sequences = new SequenceRunner(this);
         Physics = new PhysicsWorld(this);
@@ -45,6 +47,8 @@ public sealed class Runtime : IDisposable
     public ComponentRegistry Components { get; }
     public LayerNames Layers { get; }
     public AssetCatalog Assets { get; } = new();
+    /// <summary>The looks terrain pieces can name (content/terrain.json).</summary>
+    public TerrainStyleBook TerrainStyles { get; }
     public MainThreadQueue MainThread { get; } = new();
     public InputSystem Input { get; }
     public AudioSystem Audio { get; }

@@ -30,6 +30,8 @@ public interface IRenderer
 {
     void BeginWorld(CameraView camera);
     void Sprite(in SpriteDraw sprite);
+    /// <summary>Textured triangles in world units (a terrain piece's fill or strip), in one draw.</summary>
+    void TexturedMesh(in MeshDraw mesh);
     void Circle(Vector2 center, float radius, Color color);
     void Line(Vector2 from, Vector2 to, float width, Color color);
     void EndWorld();

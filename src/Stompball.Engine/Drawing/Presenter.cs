@@ -1,10 +1,11 @@
 namespace Stompball.Engine;
 
 /// <summary>
-/// Draws a runtime's frame: the world through the main camera (sprites by sorting layer, sorting
-/// order and creation order; then particles; then trails), the UI canvases from the lowest sorting
-/// order up (each object's image, then its text, in hierarchy order), then the overlays. Gizmos come
-/// last in the world, only while the runtime shows them.
+/// Draws a runtime's frame: the world through the main camera (sprites and terrain pieces by
+/// <see cref="DrawOrder"/>; then particles; then trails), the UI canvases from the lowest sorting
+/// order up (each object's image, then its text, in hierarchy order), then the overlays. Nothing
+/// of the world wholly outside the camera's view is sent (see <see cref="ViewCulling"/>). Gizmos
+/// come last in the world, only while the runtime shows them.
 /// </summary>
 public static class Presenter
 {
@@ -16,13 +17,15 @@ public static class Presenter
         lists.Clear();
         var roots = runtime.Scene.Roots;
         for (int i = 0; i < roots.Count; i++) Collect(roots[i], lists);
-        lists.Sprites.Sort(DrawOrder);
+        var camera = Camera.ViewOf(runtime);
+        var view = ViewCulling.Visible(camera);
+        ViewCulling.KeepVisible(lists.World, view);
+        lists.World.Sort(static (a, b) => a.Key.CompareTo(b.Key));
 
-        renderer.BeginWorld(Camera.ViewOf(runtime));
-        foreach (var s in lists.Sprites)
-            if (s.TryDescribe(out var draw)) renderer.Sprite(draw);
-        foreach (var e in lists.Emitters) e.DrawTo(renderer);
-        foreach (var t in lists.Trails) t.DrawTo(renderer);
+        renderer.BeginWorld(camera);
+        foreach (var item in lists.World) item.Draw(renderer);
+        foreach (var e in lists.Emitters) e.DrawTo(renderer, view);
+        foreach (var t in lists.Trails) t.DrawTo(renderer, view);
         if (runtime.ShowGizmos)
             foreach (var g in lists.Gizmos) g.DrawGizmo(renderer);
         renderer.EndWorld();
@@ -75,7 +78,8 @@ public static class Presenter
             if (!c.Enabled || c.IsDestroyed) continue;
             switch (c)
             {
-                case SpriteRenderer s: lists.Sprites.Add(s); break;
+                case SpriteRenderer s: lists.World.Add(new WorldPicture(s)); break;
+                case TerrainPiece p: lists.World.Add(new WorldPicture(p)); break;
                 case ParticleEmitter e: lists.Emitters.Add(e); break;
                 case Trail t: lists.Trails.Add(t); break;
             }
@@ -87,7 +91,7 @@ public static class Presenter
 
     private sealed class Lists
     {
-        public readonly List<SpriteRenderer> Sprites = new();
+        public readonly List<WorldPicture> World = new();
         public readonly List<ParticleEmitter> Emitters = new();
         public readonly List<Trail> Trails = new();
         public readonly List<IGizmo> Gizmos = new();
@@ -96,20 +100,10 @@ public static class Presenter
 
         public void Clear()
         {
-            Sprites.Clear();
+            World.Clear();
             Emitters.Clear();
             Trails.Clear();
             Gizmos.Clear();
         }
-    }
-
-    private static readonly Comparison<SpriteRenderer> DrawOrder = CompareSprites;
-
-    private static int CompareSprites(SpriteRenderer a, SpriteRenderer b)
-    {
-        int c = a.SortingLayer.CompareTo(b.SortingLayer);
-        if (c != 0) return c;
-        c = a.SortingOrder.CompareTo(b.SortingOrder);
-        return c != 0 ? c : a.CreationIndex.CompareTo(b.CreationIndex);
     }
 }

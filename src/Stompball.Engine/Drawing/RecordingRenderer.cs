@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Stompball.Engine;
 
-public enum DrawKind { BeginWorld, Sprite, Circle, Line, EndWorld, UiImage, UiText, Overlay }
+public enum DrawKind { BeginWorld, Sprite, Mesh, Circle, Line, EndWorld, UiImage, UiText, Overlay }
 
 /// <summary>One recorded call: its kind and its place in the list of that kind.</summary>
 public readonly record struct DrawCall(DrawKind Kind, int Index);
@@ -18,6 +18,7 @@ public sealed class RecordingRenderer : IRenderer
 {
     public List<DrawCall> Calls { get; } = new();
     public List<SpriteDraw> Sprites { get; } = new();
+    public List<MeshDraw> Meshes { get; } = new();
     public List<CircleDraw> Circles { get; } = new();
     public List<LineDraw> Lines { get; } = new();
     public List<UiImageDraw> Images { get; } = new();
@@ -31,6 +32,7 @@ public sealed class RecordingRenderer : IRenderer
     {
         Calls.Clear();
         Sprites.Clear();
+        Meshes.Clear();
         Circles.Clear();
         Lines.Clear();
         Images.Clear();
@@ -42,6 +44,7 @@ public sealed class RecordingRenderer : IRenderer
     }
 
     public void Sprite(in SpriteDraw sprite) => Add(DrawKind.Sprite, Sprites, sprite);
+    public void TexturedMesh(in MeshDraw mesh) => Add(DrawKind.Mesh, Meshes, mesh);
     public void Circle(Vector2 center, float radius, Color color) => Add(DrawKind.Circle, Circles, new CircleDraw(center, radius, color));
     public void Line(Vector2 from, Vector2 to, float width, Color color) => Add(DrawKind.Line, Lines, new LineDraw(from, to, width, color));
     public void EndWorld() => Calls.Add(new DrawCall(DrawKind.EndWorld, 0));
@@ -51,7 +54,7 @@ public sealed class RecordingRenderer : IRenderer
     /// <summary>Records something drawn outside the renderer's own calls (an overlay's name, say).</summary>
     public void Mark(string what) => Add(DrawKind.Overlay, Marks, what);
 
-    /// <summary>The calls as short texts ("sprite ball1", "circle", "image heart", "text LeveL 3", ...), in order.</summary>
+    /// <summary>The calls as short texts ("sprite ball1", "mesh terrain_grass", "circle", "image heart", "text LeveL 3", ...), in order.</summary>
     public List<string> Describe()
     {
         var list = new List<string>(Calls.Count);
@@ -61,6 +64,7 @@ public sealed class RecordingRenderer : IRenderer
                 DrawKind.BeginWorld => "begin world",
                 DrawKind.EndWorld => "end world",
                 DrawKind.Sprite => "sprite " + Sprites[c.Index].Sprite,
+                DrawKind.Mesh => "mesh " + Meshes[c.Index].Sprite,
                 DrawKind.Circle => "circle",
                 DrawKind.Line => "line",
                 DrawKind.UiImage => "image " + (Images[c.Index].Sprite ?? "(plain)"),

@@ -124,14 +124,14 @@ public sealed class ParticleEmitter : Component
 
     public Color ColorOf(in Particle p) => Lerp(StartColor, EndColor, p.Life);
 
-    internal void DrawTo(IRenderer renderer)
+    internal void DrawTo(IRenderer renderer, WorldRect view)
     {
         for (int i = 0; i < _count; i++)
         {
             ref readonly var p = ref _particles[i];
             Color c = ColorOf(p);
             float size = SizeOf(p);
-            if (c.A <= 0 || size <= 0) continue;
+            if (c.A <= 0 || size <= 0 || !view.OverlapsCircle(p.Position, size / 2)) continue;
             renderer.Circle(p.Position, size / 2, c);
         }
     }

@@ -55,7 +55,7 @@ public sealed class Trail : Component
 
     private Vector2 Newest => _points[(_first + _count - 1) % _points.Length];
 
-    internal void DrawTo(IRenderer renderer)
+    internal void DrawTo(IRenderer renderer, WorldRect view)
     {
         if (_count == 0) return;
         for (int i = 0; i < _count; i++)
@@ -67,6 +67,8 @@ public sealed class Trail : Component
             float width = Width + (EndWidth - Width) * life;
             Color c = ParticleEmitter.Lerp(StartColor, EndColor, life);
             if (c.A <= 0 || width <= 0) continue;
+            Vector2 from = _points[slot], half = new(width / 2);
+            if (!view.Overlaps(Vector2.Min(from, to) - half, Vector2.Max(from, to) + half)) continue;
             renderer.Line(_points[slot], to, width, c);
         }
     }

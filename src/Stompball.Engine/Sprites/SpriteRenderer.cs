@@ -9,9 +9,7 @@ namespace Stompball.Engine;
 /// </summary>
 public sealed class SpriteRenderer : Component
 {
-    private static long s_created;
-
-    public SpriteRenderer() { CreationIndex = Interlocked.Increment(ref s_created); }
+    public SpriteRenderer() { CreationIndex = DrawOrder.NextCreation(); }
 
     public SpriteRef? Sprite;
     /// <summary>Width and height in world units at scale 1.</summary>
@@ -39,6 +37,21 @@ public sealed class SpriteRenderer : Component
 
     /// <summary>Order of construction, the last tie-breaker of the draw order.</summary>
     public long CreationIndex { get; }
+
+    public DrawOrder DrawKey => new(SortingLayer, SortingOrder, CreationIndex);
+
+    /// <summary>A box holding the drawn sprite at any turn of the object.</summary>
+    public (Vector2 Min, Vector2 Max) TurnedBounds
+    {
+        get
+        {
+            Vector2 c = DrawnCenter, size = DrawnSize;
+            float turn = (GameObject.Rotation + AnimRotation) * MathF.PI / 180f;
+            float cos = MathF.Abs(MathF.Cos(turn)), sin = MathF.Abs(MathF.Sin(turn));
+            var half = new Vector2(cos * size.X + sin * size.Y, sin * size.X + cos * size.Y) / 2;
+            return (c - half, c + half);
+        }
+    }
 
     /// <summary>Width and height as drawn in the world (size, object scale and squash).</summary>
     public Vector2 DrawnSize
