@@ -22,7 +22,7 @@ public sealed class menucontroller : Component
     public void level9() => Open("hlevel9");
     public void level10() => Open("hlevel10");
     public void level11() => Open("hlevel11");
-    public void level12() => Open("hlevel2");
+    public void level12() => Open("hlevel12");
     public void level13() => Open("hlevel13");
     public void level14() => Open("hlevel14");
     public void level15() => Open("hlevel15");

@@ -41,7 +41,8 @@ public class SplashAndFlatListTests
     public static TheoryData<int, string> FlatButtons()
     {
         var data = new TheoryData<int, string>();
-        foreach (int i in new[] { 1, 2, 7, 11, 12, 13, 24 }) data.Add(i, i == 12 ? "hlevel2" : "hlevel" + i);
+        // Button 12 opens its own scene (it used to open "hlevel2").
+        foreach (int i in new[] { 1, 2, 7, 11, 12, 13, 24 }) data.Add(i, "hlevel" + i);
         return data;
     }
 
