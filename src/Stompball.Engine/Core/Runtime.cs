@@ -16,6 +16,7 @@ public sealed class Runtime : IDisposable
         Content = options.Content;
         Log = options.Log ?? new Log(options.LogWriter);
         Store = options.Store ?? new KeyValueStore();
+        Settings = options.Settings ?? new PlayerSettings();
         Components = new ComponentRegistry(options.ComponentAssemblies);
         Layers = Content?.ReadLayers() ?? new LayerNames();
         Content?.DescribeAssets(Assets);
@@ -26,11 +27,12 @@ public sealed class Runtime : IDisposable
         Physics = new PhysicsWorld(this);
         Templates = new Templates(this, Content?.JsonFilesIn("templates") ?? new());
         Scenes = new SceneManager(this, Content?.SceneFiles() ?? new(), Content?.ReadBuildList() ?? new());
-        Input = new InputSystem(Clock, Log, Content, options.InputDevices);
+        Input = new InputSystem(Clock, Log, Content, options.InputDevices) { Overrides = Settings.Bindings };
         FrameStarting += Input.Update;
-        Audio = new AudioSystem(options.AudioOut ?? new RecordingAudioOut(Clock), Log);
+        Audio = new AudioSystem(options.AudioOut ?? new RecordingAudioOut(Clock), Log) { Volumes = Settings.Volumes };
         Animations = new AnimationLibrary(this);
         Ui = new UiSystem(this);
+        Ui.Input.Overrides = Settings.Bindings;
         Links = new LinkService(options.LinkOpener ?? new RecordingLinkOpener(), Log, LinkService.ReadConfig(Content, Log));
         Ads = new AdsStandIn(this, options.AdsSettings ?? AdsStandInSettings.Load(Content, Log));
     }
@@ -38,6 +40,8 @@ public sealed class Runtime : IDisposable
     public ContentFolder? Content { get; }
     public Log Log { get; }
     public KeyValueStore Store { get; }
+    /// <summary>The player's settings: volumes, switches and control rebindings, kept apart from the progress.</summary>
+    public PlayerSettings Settings { get; }
     public Clock Clock { get; } = new();
     public SceneGraph Scene { get; } = new();
     public SceneManager Scenes { get; }
@@ -107,6 +111,7 @@ public sealed class Runtime : IDisposable
         ApplyDestruction();
         Lifecycle.CompactLive();
         Store.SaveIfDue(Clock.RealTime);
+        Settings.SaveIfDue(Clock.RealTime);
     }
 
     private void PhysicsStep()
@@ -221,5 +226,6 @@ public sealed class Runtime : IDisposable
         foreach (var root in Scene.Roots.ToArray()) Lifecycle.DestroyNow(root);
         Sequences.DropDead();
         Store.Flush();
+        Settings.Flush();
     }
 }

@@ -7,6 +7,8 @@ public sealed class RuntimeOptions
 {
     public ContentFolder? Content { get; init; }
     public KeyValueStore? Store { get; init; }
+    /// <summary>The player's settings; defaults kept in memory when none are given.</summary>
+    public PlayerSettings? Settings { get; init; }
     public TextWriter? LogWriter { get; init; }
     /// <summary>An existing log to write to (it wins over <see cref="LogWriter"/>).</summary>
     public Log? Log { get; init; }

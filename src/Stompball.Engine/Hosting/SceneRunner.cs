@@ -11,11 +11,16 @@ public sealed class SceneRunner : IDisposable
     public const double DefaultFrameTime = 1.0 / 60.0;
 
     public SceneRunner(ContentFolder? content = null, KeyValueStore? store = null, TextWriter? logWriter = null, params Assembly[] componentAssemblies)
+        : this(null, content, store, logWriter, componentAssemblies) { }
+
+    /// <summary>A runner whose runtime keeps the given player settings (opened from a data folder, say).</summary>
+    public SceneRunner(PlayerSettings? settings, ContentFolder? content, KeyValueStore? store, TextWriter? logWriter, params Assembly[] componentAssemblies)
     {
         Runtime = new Runtime(new RuntimeOptions
         {
             Content = content,
             Store = store,
+            Settings = settings,
             LogWriter = logWriter,
             ComponentAssemblies = componentAssemblies,
             InputDevices = Input,

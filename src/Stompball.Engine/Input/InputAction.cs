@@ -15,6 +15,7 @@ public sealed class InputAction
     private readonly bool _followsKnownControls;
     private int _resolvedKnown = -1;
     private int _resolvedFilter = -1;
+    private int _resolvedOverrides = -1;
     private bool _fresh = true;
     private bool _waitForRelease;
     private bool _pressed;
@@ -209,8 +210,12 @@ public sealed class InputAction
     private void ResolveSources(InputControls controls)
     {
         var set = Map.Set;
-        if (_resolvedFilter == set.FilterVersion && (!_followsKnownControls || _resolvedKnown == controls.KnownCount)) return;
+        var overrides = set.Overrides;
+        if (_resolvedFilter == set.FilterVersion && _resolvedOverrides == overrides.Version
+            && (!_followsKnownControls || _resolvedKnown == controls.KnownCount)) return;
         _resolvedFilter = set.FilterVersion;
+        _resolvedOverrides = overrides.Version;
+        string action = ToString();
         _resolvedKnown = controls.KnownCount;
         var last = new Dictionary<string, Vector2>(StringComparer.Ordinal);
         foreach (var s in _sources) last[s.Key] = s.Last;
@@ -221,7 +226,7 @@ public sealed class InputAction
             if (!b.IsComposite)
             {
                 _resolved.Clear();
-                ControlPaths.Resolve(b.Path ?? "", controls, _resolved);
+                ControlPaths.Resolve(b.Path is null ? "" : overrides.PathOf(action, b.Path), controls, _resolved);
                 foreach (var path in _resolved)
                     if (set.UsesDevice(ControlReader.DeviceOf(path))) _sources.Add(new PlainSource(new ControlReader(path)));
                 continue;
@@ -233,7 +238,7 @@ public sealed class InputAction
                 {
                     if (p.Part != name) continue;
                     _resolved.Clear();
-                    ControlPaths.Resolve(p.Path, controls, _resolved);
+                    ControlPaths.Resolve(overrides.PathOf(action, p.Path), controls, _resolved);
                     foreach (var path in _resolved)
                         if (set.UsesDevice(ControlReader.DeviceOf(path))) readers.Add(new ControlReader(path));
                 }

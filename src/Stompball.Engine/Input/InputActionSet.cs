@@ -55,6 +55,7 @@ public sealed class InputActionSet : IDisposable
     internal long UpdateNumber => _system.UpdateCount;
     internal double Time => _system.Time;
     internal Log? Log => _system.Log;
+    internal BindingOverrides Overrides => _system.Overrides;
 
     public void Enable()
     {

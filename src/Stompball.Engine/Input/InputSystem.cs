@@ -33,6 +33,9 @@ public sealed class InputSystem
 
     public InputControls Controls { get; } = new();
 
+    /// <summary>The player's rebindings, read by every action set; the runtime shares its settings' overrides here.</summary>
+    public BindingOverrides Overrides { get; set; } = new();
+
     /// <summary>Where control values come from: the window, a replay, a test. Null reads nothing.</summary>
     public IInputDevices? Devices { get; set; }
 

@@ -13,6 +13,11 @@ public sealed class Canvas : Component
     public int SortingOrder;
     /// <summary>Whether keyboard and gamepad navigation may select this canvas's buttons.</summary>
     public bool Navigation = true;
+    /// <summary>
+    /// A screen above everything else (settings over a menu or a paused level): while the topmost modal
+    /// canvas is shown, canvases below it take no pointer presses and no navigation.
+    /// </summary>
+    public bool Modal;
 
     protected internal override bool WantsUpdates => false;
 }

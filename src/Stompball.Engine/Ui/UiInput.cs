@@ -7,7 +7,9 @@ public enum NavigateDirection { None, Up, Down, Left, Right }
 /// <summary>
 /// What the UI reads from the input controls each frame: the pointer (mouse, or the first touch)
 /// in canvas pixels, and navigation, submit and cancel presses from keyboard and gamepad. A press
-/// counts in the frame its control goes down.
+/// counts in the frame its control goes down. Each key and button is read through the player's
+/// rebindings of the menu actions (<see cref="NavigateAction"/>, <see cref="SubmitAction"/>,
+/// <see cref="CancelAction"/>), so a rebound menu control takes effect at once.
 /// </summary>
 public sealed class UiInput
 {
@@ -17,6 +19,10 @@ public sealed class UiInput
     public const string TouchPosition = "<Touchscreen>/touch0/position";
     public const string LeftStick = "<Gamepad>/leftStick";
     private const float StickThreshold = 0.5f;
+
+    public const string NavigateAction = "UI/Navigate";
+    public const string SubmitAction = "UI/Submit";
+    public const string CancelAction = "UI/Cancel";
 
     private static readonly string[] UpPaths = { "<Keyboard>/upArrow", "<Keyboard>/w", "<Gamepad>/dpad/up" };
     private static readonly string[] DownPaths = { "<Keyboard>/downArrow", "<Keyboard>/s", "<Gamepad>/dpad/down" };
@@ -29,6 +35,9 @@ public sealed class UiInput
 
     /// <summary>The window's size in pixels; positions of the mouse and touches are in window pixels.</summary>
     public Vector2 ScreenSize { get; set; } = new(Canvas.Width, Canvas.Height);
+
+    /// <summary>The rebindings the menu controls are read through.</summary>
+    public BindingOverrides Overrides { get; set; } = new();
 
     public Vector2 PointerPosition { get; private set; }
     public bool PointerHeld { get; private set; }
@@ -57,18 +66,18 @@ public sealed class UiInput
         PointerPressed = pointerPressed;
         PointerReleased = pointerReleased;
 
-        bool submit = AnyDown(controls, SubmitPaths);
+        bool submit = AnyDown(controls, SubmitAction, SubmitPaths);
         Edge(submit, ref _submitWas, out bool submitPressed, out _);
         SubmitHeld = submit;
         SubmitPressed = submitPressed;
-        Edge(AnyDown(controls, CancelPaths), ref _cancelWas, out bool cancel, out _);
+        Edge(AnyDown(controls, CancelAction, CancelPaths), ref _cancelWas, out bool cancel, out _);
         CancelPressed = cancel;
 
         Vector2 stick = controls.Value(LeftStick);
-        Edge(AnyDown(controls, UpPaths) || stick.Y > StickThreshold, ref _upWas, out bool up, out _);
-        Edge(AnyDown(controls, DownPaths) || stick.Y < -StickThreshold, ref _downWas, out bool down, out _);
-        Edge(AnyDown(controls, LeftPaths) || stick.X < -StickThreshold, ref _leftWas, out bool left, out _);
-        Edge(AnyDown(controls, RightPaths) || stick.X > StickThreshold, ref _rightWas, out bool right, out _);
+        Edge(AnyDown(controls, NavigateAction, UpPaths) || stick.Y > StickThreshold, ref _upWas, out bool up, out _);
+        Edge(AnyDown(controls, NavigateAction, DownPaths) || stick.Y < -StickThreshold, ref _downWas, out bool down, out _);
+        Edge(AnyDown(controls, NavigateAction, LeftPaths) || stick.X < -StickThreshold, ref _leftWas, out bool left, out _);
+        Edge(AnyDown(controls, NavigateAction, RightPaths) || stick.X > StickThreshold, ref _rightWas, out bool right, out _);
         Navigate = up ? NavigateDirection.Up : down ? NavigateDirection.Down : left ? NavigateDirection.Left : right ? NavigateDirection.Right : NavigateDirection.None;
     }
 
@@ -79,10 +88,10 @@ public sealed class UiInput
         was = now;
     }
 
-    private static bool AnyDown(InputControls controls, string[] paths)
+    private bool AnyDown(InputControls controls, string action, string[] paths)
     {
         for (int i = 0; i < paths.Length; i++)
-            if (controls.IsDown(paths[i])) return true;
+            if (controls.IsDown(Overrides.PathOf(action, paths[i]))) return true;
         return false;
     }
 }

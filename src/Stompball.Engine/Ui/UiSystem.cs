@@ -21,6 +21,7 @@ public sealed class UiSystem
     private readonly List<UiButton> _buttons = new();
     private UiButton? _selected;
     private UiButton? _held;
+    private int _capturedFor = -1;
     private int _checkedLoads = -1;
 
     internal UiSystem(Runtime runtime)
@@ -43,6 +44,36 @@ public sealed class UiSystem
 
     /// <summary>Cancel was pressed this frame and no overlay took it.</summary>
     public bool CancelPressed { get; private set; }
+
+    /// <summary>
+    /// While set, the UI leaves every key, button and pointer press alone (a screen waiting for the
+    /// control to rebind reads them itself); it clears itself when the scene changes.
+    /// </summary>
+    public bool KeysCaptured
+    {
+        get => _capturedFor == _runtime.Scenes.LoadCount;
+        set => _capturedFor = value ? _runtime.Scenes.LoadCount : -1;
+    }
+
+    /// <summary>A modal canvas is shown.</summary>
+    public bool ModalOpen
+    {
+        get
+        {
+            UiTree.Canvases(_runtime, _canvases);
+            return FirstReachable() > 0 || (_canvases.Count > 0 && _canvases[0].Modal);
+        }
+    }
+
+    /// <summary>Whether the object is on a canvas that presses and navigation reach (none below a modal one).</summary>
+    public bool Reaches(GameObject obj)
+    {
+        var canvas = UiTree.CanvasOf(obj);
+        if (canvas is null) return false;
+        UiTree.Canvases(_runtime, _canvases);
+        int index = _canvases.IndexOf(canvas);
+        return index >= 0 && index >= FirstReachable();
+    }
 
     /// <summary>The button a pointer press at the canvas point would press, or null.</summary>
     public UiButton? ButtonAt(Vector2 canvasPoint) => HitTest(canvasPoint, out _);
@@ -73,6 +104,7 @@ public sealed class UiSystem
         }
         KeepSelection();
         if (_held is not null && !(Input.PointerHeld || Input.SubmitHeld)) Release();
+        if (KeysCaptured) return;
 
         if (Input.PointerPressed) PointerPress(Input.PointerPosition);
         if (Input.Navigate != NavigateDirection.None) Navigate(Input.Navigate);
@@ -122,9 +154,9 @@ public sealed class UiSystem
         blocked = false;
         _targets.Clear();
         UiTree.Canvases(_runtime, _canvases);
-        foreach (var canvas in _canvases)
+        for (int c = FirstReachable(); c < _canvases.Count; c++)
         {
-            UiTree.Objects(canvas, _objects);
+            UiTree.Objects(_canvases[c], _objects);
             foreach (var obj in _objects)
                 if (ButtonOf(obj) is not null || BlockerOf(obj) is not null) _targets.Add(obj);
         }
@@ -151,7 +183,7 @@ public sealed class UiSystem
     private void KeepSelection()
     {
         var was = _selected;
-        if (was.IsAlive() && was!.CanPress && OnNavigableCanvas(was)) return;
+        if (was.IsAlive() && was!.CanPress && OnNavigableCanvas(was) && Reaches(was.GameObject)) return;
         _selected = null;
         if (NavigableButtons() == 0) return;
         _selected = was.IsAlive() && was!.GameObject.ActiveInHierarchy
@@ -166,14 +198,23 @@ public sealed class UiSystem
     {
         _buttons.Clear();
         UiTree.Canvases(_runtime, _canvases);
-        foreach (var canvas in _canvases)
+        for (int c = FirstReachable(); c < _canvases.Count; c++)
         {
+            var canvas = _canvases[c];
             if (!canvas.Navigation) continue;
             UiTree.Objects(canvas, _objects);
             foreach (var obj in _objects)
                 if (ButtonOf(obj) is { CanPress: true } b) _buttons.Add(b);
         }
         return _buttons.Count;
+    }
+
+    /// <summary>The index in <see cref="_canvases"/> of the topmost modal canvas, or 0.</summary>
+    private int FirstReachable()
+    {
+        for (int i = _canvases.Count - 1; i > 0; i--)
+            if (_canvases[i].Modal) return i;
+        return 0;
     }
 
     private void Hold(UiButton button)

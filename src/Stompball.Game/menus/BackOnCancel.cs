@@ -4,7 +4,8 @@ namespace Stompball.Game;
 
 /// <summary>
 /// Makes Escape (or the gamepad's east button) press a screen's back button, as a player expects
-/// of every menu. Nothing happens while the button cannot be pressed or an overlay took the press.
+/// of every menu. Nothing happens while the button cannot be pressed, an overlay took the press, or a
+/// screen above this one (the settings) is open.
 /// </summary>
 public sealed class BackOnCancel : Component
 {
@@ -18,6 +19,6 @@ public sealed class BackOnCancel : Component
 
     protected override void OnFrame()
     {
-        if (button != null && Runtime.Ui.CancelPressed) button.Press();
+        if (button != null && Runtime.Ui.CancelPressed && Runtime.Ui.Reaches(button.GameObject)) button.Press();
     }
 }

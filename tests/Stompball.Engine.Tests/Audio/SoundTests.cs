@@ -120,3 +120,33 @@ public class SoundTests
         Assert.Equal(new[] { false, false, true }, runner.Sound.Played.Select(p => p.Heard));
     }
 }
+
+public class SoundVolumeTests
+{
+    private static readonly SoundClip Hit = new("hit");
+    private static readonly SoundClip Tune = new("tune");
+
+    [Fact]
+    public void Music_scales_loops_and_effects_scale_one_shots_at_the_output()
+    {
+        using var runner = new SceneRunner();
+        var volumes = runner.Runtime.Settings.Volumes;
+        var source = runner.Runtime.CreateObject("Music").AddComponent<SoundSource>();
+        source.Volume = 0.5f;
+        source.Clip = Tune;
+        source.Loop = true;
+        volumes.Music = 0.6f;
+        volumes.Effects = 0.25f;
+
+        source.Play();
+        source.PlayOneShot(Hit);
+        Assert.Equal(0.3f, Assert.Single(runner.Sound.Loops).Volume, 5);
+        Assert.Equal(0.125f, runner.Sound.Played.Single(p => p.Clip == "hit").Volume, 5);
+
+        volumes.Music = 0.2f;                    // a running loop follows at once
+        Assert.Equal(0.1f, Assert.Single(runner.Sound.Loops).Volume, 5);
+        source.Volume = 1f;                      // and keeps the music volume when its own changes
+        Assert.Equal(0.2f, Assert.Single(runner.Sound.Loops).Volume, 5);
+    }
+
+}

@@ -14,7 +14,7 @@ public class InputAssetTests
         var actions = asset.Maps.Select(m => m.Name + ": " + string.Join(", ", m.Actions.Select(a => $"{a.Name} {a.Type} {a.ExpectedControlType}{(a.InitialStateCheck ? " check" : "")}".TrimEnd())));
         Assert.Equal(new[]
         {
-            "Player: Move Value Axis check, jump PassThrough Button",
+            "Player: Move Value Axis check, jump PassThrough Button, pause Button Button",
             "UI: Navigate PassThrough Vector2, Submit Button Button, Cancel Button Button, Point PassThrough Vector2 check, " +
                 "Click PassThrough Button check, ScrollWheel PassThrough Vector2, MiddleClick PassThrough Button, RightClick PassThrough Button, " +
                 "TrackedDevicePosition PassThrough Vector3, TrackedDeviceOrientation PassThrough Quaternion",
@@ -26,10 +26,11 @@ public class InputAssetTests
     [InlineData("Player", "Move", "1D Axis[negative=<Gamepad>/dpad/left positive=<Gamepad>/dpad/right] | 1D Axis[negative=<Keyboard>/leftArrow positive=<Keyboard>/rightArrow] | 1D Axis[negative=<Keyboard>/a positive=<Keyboard>/d]")]
     [InlineData("Player", "jump", "<Gamepad>/buttonSouth (Gamepad) | <Keyboard>/space (Keyboard&Mouse) | <Keyboard>/w (Keyboard&Mouse) | <Keyboard>/upArrow (Keyboard&Mouse)")]
     [InlineData("UI", "Navigate", "2DVector Gamepad[up=<Gamepad>/leftStick/up up=<Gamepad>/rightStick/up down=<Gamepad>/leftStick/down down=<Gamepad>/rightStick/down left=<Gamepad>/leftStick/left left=<Gamepad>/rightStick/left right=<Gamepad>/leftStick/right right=<Gamepad>/rightStick/right] (;Gamepad)"
-        + " | <Gamepad>/dpad (;Gamepad) | 2DVector Joystick[up=<Joystick>/stick/up down=<Joystick>/stick/down left=<Joystick>/stick/left right=<Joystick>/stick/right] (Joystick)"
+        + " | 2DVector Dpad[up=<Gamepad>/dpad/up down=<Gamepad>/dpad/down left=<Gamepad>/dpad/left right=<Gamepad>/dpad/right] (;Gamepad) | 2DVector Joystick[up=<Joystick>/stick/up down=<Joystick>/stick/down left=<Joystick>/stick/left right=<Joystick>/stick/right] (Joystick)"
         + " | 2DVector Keyboard[up=<Keyboard>/w up=<Keyboard>/upArrow down=<Keyboard>/s down=<Keyboard>/downArrow left=<Keyboard>/a left=<Keyboard>/leftArrow right=<Keyboard>/d right=<Keyboard>/rightArrow] (Keyboard&Mouse)")]
-    [InlineData("UI", "Submit", "*/{Submit}")]
-    [InlineData("UI", "Cancel", "*/{Cancel}")]
+    [InlineData("Player", "pause", "<Keyboard>/escape (Keyboard&Mouse) | <Gamepad>/start (Gamepad)")]
+    [InlineData("UI", "Submit", "<Keyboard>/enter (Keyboard&Mouse) | <Keyboard>/numpadEnter (Keyboard&Mouse) | <Gamepad>/buttonSouth (Gamepad)")]
+    [InlineData("UI", "Cancel", "<Keyboard>/escape (Keyboard&Mouse) | <Gamepad>/buttonEast (Gamepad)")]
     [InlineData("UI", "Point", "<Mouse>/position (Keyboard&Mouse) | <Pen>/position (Keyboard&Mouse) | <Touchscreen>/touch*/position (Touch)")]
     [InlineData("UI", "Click", "<Mouse>/leftButton (;Keyboard&Mouse) | <Pen>/tip (;Keyboard&Mouse) | <Touchscreen>/touch*/press (Touch) | <XRController>/trigger (XR)")]
     [InlineData("UI", "ScrollWheel", "<Mouse>/scroll (;Keyboard&Mouse)")]
