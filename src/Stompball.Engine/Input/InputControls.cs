@@ -45,6 +45,36 @@ public sealed class InputControls
 
     /// <summary>How many controls have been written so far; grows when a device shows a new control (a second finger).</summary>
     public int KnownCount => _now.Count;
+
+    /// <summary>The device ("&lt;Keyboard&gt;", "&lt;Gamepad&gt;", "&lt;Mouse&gt;") of the latest control pressed; null before any press.</summary>
+    public string? DeviceLastUsed { get; private set; }
+
+    /// <summary>A control of the device that went down this frame (the first in ordinal order), or null.</summary>
+    public string? FirstPressed(string device)
+    {
+        string? first = null;
+        foreach (var (path, v) in _now)
+        {
+            if (v.X <= PressPoint || WasDown(path) || !path.StartsWith(device, StringComparison.Ordinal)) continue;
+            if (path.Length <= device.Length || path[device.Length] != '/') continue;
+            if (first is null || string.CompareOrdinal(path, first) < 0) first = path;
+        }
+        return first;
+    }
+
+    /// <summary>Notes the device of a control pressed this frame; the input system calls it after each poll.</summary>
+    internal void NoteDeviceUsed()
+    {
+        foreach (var (path, v) in _now)
+        {
+            if (v.X <= PressPoint || WasDown(path)) continue;
+            int slash = path.IndexOf('/');
+            if (slash <= 0) continue;
+            if (DeviceLastUsed is null || string.CompareOrdinal(DeviceLastUsed, 0, path, 0, slash) != 0 || DeviceLastUsed.Length != slash)
+                DeviceLastUsed = path[..slash];
+            return;
+        }
+    }
 }
 
 /// <summary>A source of device input (the window's keyboard, mouse, gamepad and touch; a replay; a test).</summary>

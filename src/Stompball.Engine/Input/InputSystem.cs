@@ -91,6 +91,7 @@ public sealed class InputSystem
         Controls.BeginFrame();
         try { Devices?.Poll(Controls); }
         catch (Exception ex) { Log.Error($"The input devices failed to report: {ex.GetType().Name}: {ex.Message}"); }
+        Controls.NoteDeviceUsed();
         UpdateCount++;
         _updating.Clear();
         _updating.AddRange(_active);

@@ -57,6 +57,15 @@ public sealed class KeyValueStore
         MarkDirty();
     }
 
+    /// <summary>Forgets every key (the player reset their progress); saved as any write is.</summary>
+    public void Clear()
+    {
+        if (_ints.Count == 0 && _texts.Count == 0) return;
+        _ints.Clear();
+        _texts.Clear();
+        MarkDirty();
+    }
+
     public IReadOnlyDictionary<string, int> Ints => _ints;
     public IReadOnlyDictionary<string, string> Texts => _texts;
 

@@ -22,6 +22,7 @@ public sealed class UiSystem
     private UiButton? _selected;
     private UiButton? _held;
     private int _capturedFor = -1;
+    private bool _modalAtFrameStart;
     private int _checkedLoads = -1;
 
     internal UiSystem(Runtime runtime)
@@ -55,14 +56,13 @@ public sealed class UiSystem
         set => _capturedFor = value ? _runtime.Scenes.LoadCount : -1;
     }
 
-    /// <summary>A modal canvas is shown.</summary>
-    public bool ModalOpen
+    /// <summary>A modal canvas is shown, or was as this frame began (so the key that closed it does nothing more).</summary>
+    public bool ModalOpen => _modalAtFrameStart || ModalShown();
+
+    private bool ModalShown()
     {
-        get
-        {
-            UiTree.Canvases(_runtime, _canvases);
-            return FirstReachable() > 0 || (_canvases.Count > 0 && _canvases[0].Modal);
-        }
+        UiTree.Canvases(_runtime, _canvases);
+        return FirstReachable() > 0 || (_canvases.Count > 0 && _canvases[0].Modal);
     }
 
     /// <summary>Whether the object is on a canvas that presses and navigation reach (none below a modal one).</summary>
@@ -95,6 +95,7 @@ public sealed class UiSystem
     internal void Update()
     {
         Input.Read(_runtime.Controls);
+        _modalAtFrameStart = ModalShown();
         PointerPressTaken = false;
         CancelPressed = false;
         if (_runtime.Scenes.LoadCount != _checkedLoads)
