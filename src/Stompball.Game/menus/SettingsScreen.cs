@@ -127,7 +127,7 @@ public sealed partial class SettingsScreen : Component
     {
         float y = RowY(index);
         RowLabel(page, index, text, y);
-        var (_, face) = Button(Runtime, page, $"Toggle{index}", new Vector2(330, y), new Vector2(260, 90), "", 40, () => { flip(); Refresh(); }, click);
+        var (_, face) = Button(Runtime, page, $"Toggle{index}", new Vector2(150, y), new Vector2(260, 90), "", 40, () => { flip(); Refresh(); }, click);
         _refreshers.Add(() => SetLabel(face, isOn() ? "On" : "Off"));
     }
 
@@ -141,9 +141,9 @@ public sealed partial class SettingsScreen : Component
             write(MathF.Round(Math.Clamp(read() + by, 0f, 1f) * 100f) / 100f);
             Refresh();
         }
-        Button(Runtime, page, $"Less{index}", new Vector2(170, y), new Vector2(100, 90), "-", 52, () => Change(-step), null);
-        var value = Label(Runtime, page, $"Value{index}", new Vector2(330, y), new Vector2(200, 80), "", 42);
-        Button(Runtime, page, $"More{index}", new Vector2(490, y), new Vector2(100, 90), "+", 52, () => Change(step), null);
+        Button(Runtime, page, $"Less{index}", new Vector2(-10, y), new Vector2(100, 90), "-", 52, () => Change(-step), null);
+        var value = Label(Runtime, page, $"Value{index}", new Vector2(150, y), new Vector2(200, 80), "", 42);
+        Button(Runtime, page, $"More{index}", new Vector2(310, y), new Vector2(100, 90), "+", 52, () => Change(step), null);
         _refreshers.Add(() => value.Text = $"{MathF.Round(read() * 100f)} %");
     }
 }
