@@ -11,6 +11,7 @@ public sealed record LaunchOptions
     public string? DataDir { get; init; }
     public bool Mute { get; init; }
     public bool Fullscreen { get; init; }
+    public bool ResetSettings { get; init; }
     public bool RunInBackground { get; init; }
     public string? Screenshot { get; init; }
     public double? ScreenshotAt { get; init; }
@@ -34,6 +35,7 @@ public static class CommandLine
           --data-dir DIR        keep saved progress in DIR
           --mute                start with the sound off
           --fullscreen          start in borderless fullscreen (F11 toggles)
+          --reset-settings      start from the default settings (volumes, display, controls)
           --run-in-background   keep running while the window is out of focus
           --touch-controls      always show the on-screen buttons in levels (the mouse presses them too)
           --headless            run without a window (fixed frame time 1/60 s); with --replay it
@@ -66,6 +68,7 @@ public static class CommandLine
                 case "--watch": o = o with { Watch = true }; break;
                 case "--mute": o = o with { Mute = true }; break;
                 case "--fullscreen": o = o with { Fullscreen = true }; break;
+                case "--reset-settings": o = o with { ResetSettings = true }; break;
                 case "--run-in-background": o = o with { RunInBackground = true }; break;
                 case "--touch-controls": o = o with { TouchControls = true }; break;
                 case "--scene": o = o with { Scene = Text(args, ref i, a) }; break;

@@ -3,7 +3,7 @@ using Stompball.Game;
 
 namespace Stompball.Desktop.Hosting;
 
-/// <summary>Builds the runtime the game runs in: content, saved progress, log, devices, sound and the game's components.</summary>
+/// <summary>Builds the runtime the game runs in: content, saved progress and settings, log, devices, sound and the game's components.</summary>
 public static class GameSetup
 {
     /// <param name="devices">Where input comes from; null reads nothing.</param>
@@ -11,11 +11,15 @@ public static class GameSetup
     public static Runtime CreateRuntime(LaunchOptions options, Log log, IInputDevices? devices = null, IAudioOut? audio = null)
     {
         var content = ContentFolder.Locate();
-        var store = KeyValueStore.Open(options.DataDir ?? DataFolder.Default(), log);
+        string folder = options.DataDir ?? DataFolder.Default();
+        var store = KeyValueStore.Open(folder, log);
+        var settings = PlayerSettings.Open(folder, log, fromDefaults: options.ResetSettings);
+        if (options.ResetSettings) log.Info("Starting from the default settings.");
         var runtime = new Runtime(new RuntimeOptions
         {
             Content = content,
             Store = store,
+            Settings = settings,
             Log = log,
             InputDevices = devices,
             AudioOut = audio,
@@ -27,6 +31,8 @@ public static class GameSetup
         if (options.Mute) runtime.Audio.MasterVolume = 0f;
         // The house adverts are drawn above everything and take pointer presses before the UI.
         if (runtime.Ads.Overlay is { } adverts && !runtime.Overlays.Contains(adverts)) runtime.Overlays.Add(adverts);
+        // Rebindings saved against an older set of controls keep only what still names a control of the game.
+        if (runtime.Input.LoadAsset(Stompball.Game.playeraction1.AssetName) is { } controls) settings.Bindings.DropStale(controls, log);
         return runtime;
     }
 

@@ -5,13 +5,15 @@ using Stompball.Desktop.Audio;
 using Stompball.Desktop.Backends;
 using Stompball.Desktop.Hosting;
 using Stompball.Engine;
+using Stompball.Game;
 using SynthClip = Stompball.Desktop.Audio.SoundClip;
 
 namespace Stompball.Desktop.Window;
 
 /// <summary>
 /// The game in a desktop window: a resizable 1280 × 720 window showing the 1920 × 1080 canvas
-/// letterboxed, F11 for borderless fullscreen, Escape left to the game, the store saved on close,
+/// letterboxed, borderless fullscreen as the settings say (F11 flips it), a frame-rate counter when the
+/// settings ask for one, Escape left to the game, the store and settings saved on close,
 /// and the game waiting while the window is out of focus (unless asked to run in the background).
 /// </summary>
 public sealed class WindowHost
@@ -46,7 +48,6 @@ public sealed class WindowHost
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 180);
         Raylib.SetTargetFPS(60);
-        if (_options.Fullscreen) Raylib.ToggleBorderlessWindowed();
 
         _canvas = Raylib.LoadRenderTexture(Letterbox.CanvasWidth, Letterbox.CanvasHeight);
         Raylib.SetTextureFilter(_canvas.Texture, TextureFilter.Bilinear);
@@ -94,10 +95,18 @@ public sealed class WindowHost
         // A replay is a run of inputs per frame: fed the same frame times as a headless run it plays
         // to the same outcome, so the window steps it at the fixed headless frame time.
         bool fixedFrames = _options.Replay is not null;
+        var fullscreen = new FullscreenRule(_options.Fullscreen, SettingSwitches.On(runtime, SettingSwitches.Fullscreen));
+        bool shownFullscreen = false;
 
         while (!Raylib.WindowShouldClose() && !runtime.QuitRequested)
         {
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+            if (Raylib.IsKeyPressed(KeyboardKey.F11))
+                runtime.Settings.SetSwitch(SettingSwitches.Fullscreen, fullscreen.AfterF11(shownFullscreen));
+            if (fullscreen.Wanted(SettingSwitches.On(runtime, SettingSwitches.Fullscreen)) != shownFullscreen)
+            {
+                Raylib.ToggleBorderlessWindowed();
+                shownFullscreen = !shownFullscreen;
+            }
             if (_watch is not null)
             {
                 if (Raylib.IsKeyPressed(KeyboardKey.F5)) _watch.ReloadNow();
@@ -134,8 +143,21 @@ public sealed class WindowHost
         Presenter.Draw(session.Runtime, renderer);
         session.Touch.Draw(renderer, session.TouchScene);
         if (_watch is not null) ReloadProblems.Draw(renderer, _watch.Problems);
+        if (SettingSwitches.On(session.Runtime, SettingSwitches.FrameRate)) DrawFrameRate(renderer);
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
+    }
+
+    private int _shownFps = -1;
+    private string _fpsText = "";
+
+    /// <summary>The frames drawn in the last second, in the top left corner above everything.</summary>
+    private void DrawFrameRate(InterpolatingRenderer renderer)
+    {
+        int fps = Raylib.GetFPS();
+        if (fps != _shownFps) { _shownFps = fps; _fpsText = $"{fps} fps"; }
+        renderer.UiImage(new UiImageDraw(null, new UiRect(12, 12, 170, 52), new Stompball.Engine.Color(0.08f, 0.05f, 0.14f, 0.6f)));
+        renderer.UiText(new UiTextDraw(_fpsText, new UiRect(12, 12, 170, 52), 34, Stompball.Engine.Color.White));
     }
 
     /// <summary>Shows the canvas in the window, scaled to fit, with black bars on the leftover sides.</summary>

@@ -43,6 +43,28 @@ public sealed class ProgramTests : IDisposable
         Assert.Contains(message, err);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Saved_settings_are_kept_between_starts_unless_the_game_starts_from_the_default_settings(bool reset)
+    {
+        _dir.Write("settings.json", """
+            { "musicVolume": 30, "switches": { "frameRate": true },
+              "bindings": [ { "action": "Player/jump", "binding": "<Keyboard>/space", "path": "<Keyboard>/k" },
+                            { "action": "Player/dash", "binding": "<Keyboard>/x", "path": "<Keyboard>/c" } ] }
+            """);
+        string[] args = ["--headless", "--scene", "hello", "--seconds", "0.2", "--data-dir", _dir.Path];
+        var (code, output, _) = Run(reset ? [.. args, "--reset-settings"] : args);
+        Assert.Equal(0, code);
+
+        using var saved = JsonDocument.Parse(File.ReadAllText(System.IO.Path.Combine(_dir.Path, "settings.json")));
+        var root = saved.RootElement;
+        Assert.Equal(reset ? 100 : 30, root.GetProperty("musicVolume").GetInt32());
+        var bindings = root.GetProperty("bindings").EnumerateArray().Select(b => b.GetProperty("path").GetString()).ToList();
+        Assert.Equal(reset ? [] : ["<Keyboard>/k"], bindings);
+        Assert.Equal(!reset, output.Contains("Player/dash") && output.Contains("was dropped"));
+    }
+
     [Fact]
     public void A_malformed_replay_names_its_line_and_exits_with_2()
     {
