@@ -140,7 +140,7 @@ public sealed class WindowHost
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         renderer.Prepare(session.Runtime);
-        Presenter.Draw(session.Runtime, renderer);
+        Presenter.Draw(session.Runtime, renderer, SettingSwitches.On(session.Runtime, SettingSwitches.ReducedFlashing));
         session.Touch.Draw(renderer, session.TouchScene);
         if (_watch is not null) ReloadProblems.Draw(renderer, _watch.Problems);
         if (SettingSwitches.On(session.Runtime, SettingSwitches.FrameRate)) DrawFrameRate(renderer);

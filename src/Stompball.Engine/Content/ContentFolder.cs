@@ -113,6 +113,9 @@ public sealed class ContentFolder
                 using var doc = JsonDocument.Parse(File.ReadAllBytes(sprites));
                 if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new InvalidDataException("art/sprites.json: expected an object of sprites by name");
                 catalog.Register(typeof(SpriteRef), doc.RootElement.EnumerateObject().Select(p => p.Name).ToList());
+                catalog.RegisterFlashes(doc.RootElement.EnumerateObject()
+                    .Where(p => p.Value.ValueKind == JsonValueKind.Object && p.Value.TryGetProperty("flash", out var f) && f.ValueKind == JsonValueKind.True)
+                    .Select(p => p.Name).ToList());
             }
             catch (JsonException ex) { throw new InvalidDataException($"art/sprites.json: is not valid JSON: {ex.Message}", ex); }
             catch (IOException ex) { throw new InvalidDataException($"art/sprites.json: could not be read: {ex.Message}", ex); }

@@ -5,13 +5,17 @@ namespace Stompball.Engine;
 /// <see cref="DrawOrder"/>; then particles; then trails), the UI canvases from the lowest sorting
 /// order up (each object's image, then its text, in hierarchy order), then the overlays. Nothing
 /// of the world wholly outside the camera's view is sent (see <see cref="ViewCulling"/>). Gizmos
-/// come last in the world, only while the runtime shows them.
+/// come last in the world, only while the runtime shows them. With <c>softenFlashes</c> (the player
+/// asked for reduced flashing) the sprites the art catalogue marks as flashes are drawn fainter and smaller.
 /// </summary>
 public static class Presenter
 {
+    /// <summary>How much of its opacity and of its size a flash keeps when flashes are softened.</summary>
+    public const float SoftenedAlpha = 0.35f, SoftenedSize = 0.75f;
+
     [ThreadStatic] private static Lists? t_lists;
 
-    public static void Draw(Runtime runtime, IRenderer renderer)
+    public static void Draw(Runtime runtime, IRenderer renderer, bool softenFlashes = false)
     {
         var lists = t_lists ??= new Lists();
         lists.Clear();
@@ -23,7 +27,8 @@ public static class Presenter
         lists.World.Sort(static (a, b) => a.Key.CompareTo(b.Key));
 
         renderer.BeginWorld(camera);
-        foreach (var item in lists.World) item.Draw(renderer);
+        var flashes = softenFlashes ? runtime.Assets : null;
+        foreach (var item in lists.World) item.Draw(renderer, flashes);
         foreach (var e in lists.Emitters) e.DrawTo(renderer, view);
         foreach (var t in lists.Trails) t.DrawTo(renderer, view);
         if (runtime.ShowGizmos)
@@ -40,6 +45,9 @@ public static class Presenter
         var overlays = runtime.Overlays;
         for (int i = 0; i < overlays.Count; i++) overlays[i].Draw(renderer);
     }
+
+    internal static SpriteDraw Softened(in SpriteDraw draw)
+        => draw with { Size = draw.Size * SoftenedSize, Tint = draw.Tint.WithAlpha(draw.Tint.A * SoftenedAlpha) };
 
     private static void DrawUi(GameObject obj, IRenderer renderer)
     {

@@ -30,10 +30,11 @@ internal readonly struct WorldPicture
     public System.Numerics.Vector2 Min { get; }
     public System.Numerics.Vector2 Max { get; }
 
-    public void Draw(IRenderer renderer)
+    /// <param name="flashes">When given, the sprites it marks as flashes are drawn softened.</param>
+    public void Draw(IRenderer renderer, AssetCatalog? flashes = null)
     {
         if (!Drawable) return;
-        if (_sprite is not null) renderer.Sprite(_draw);
+        if (_sprite is not null) renderer.Sprite(flashes is not null && flashes.IsFlash(_draw.Sprite) ? Presenter.Softened(_draw) : _draw);
         else _piece!.DrawTo(renderer, _mesh!);
     }
 }

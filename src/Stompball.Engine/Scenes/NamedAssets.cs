@@ -29,5 +29,16 @@ public sealed class AssetCatalog
     public bool Accepts(Type kind, string name) => !_names.TryGetValue(kind, out var set) || set.Contains(name);
 
     public bool Knows(Type kind) => _names.ContainsKey(kind);
+
+    private readonly HashSet<string> _flashes = new(StringComparer.Ordinal);
+
+    /// <summary>Sprites that are bright flashes (a blast), which reduced flashing draws softer.</summary>
+    public void RegisterFlashes(IEnumerable<string> sprites)
+    {
+        _flashes.Clear();
+        _flashes.UnionWith(sprites);
+    }
+
+    public bool IsFlash(string sprite) => _flashes.Contains(sprite);
     public IReadOnlyCollection<string> NamesOf(Type kind) => _names.TryGetValue(kind, out var s) ? s : Array.Empty<string>();
 }
