@@ -140,6 +140,14 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     public void Line(Vector2 from, Vector2 to, float width, EngineColor color)
         => Raylib.DrawLineEx(_camera.ToCanvas(from), _camera.ToCanvas(to), MathF.Max(1, width * _camera.PixelsPerUnit), ToRl(color));
 
+    public void WorldText(in WorldTextDraw text)
+    {
+        float ppu = _camera.PixelsPerUnit;
+        Vector2 at = _camera.ToCanvas(text.Position);
+        float width = text.Width * ppu, size = text.Height * ppu;
+        UiText(new UiTextDraw(text.Text, new UiRect(at.X - width / 2, at.Y - size * 2, width, size * 4), size, text.Color));
+    }
+
     public void EndWorld() { }
 
     // ---- UI canvas ----

@@ -79,6 +79,7 @@ public sealed class InterpolatingRenderer : IRenderer
     public void TexturedMesh(in MeshDraw mesh) => _inner.TexturedMesh(mesh);
     public void Circle(Vector2 center, float radius, Color color) => _inner.Circle(center, radius, color);
     public void Line(Vector2 from, Vector2 to, float width, Color color) => _inner.Line(from, to, width, color);
+    public void WorldText(in WorldTextDraw text) => _inner.WorldText(text);
     public void EndWorld() => _inner.EndWorld();
     public void UiImage(in UiImageDraw image) => _inner.UiImage(image);
     public void UiText(in UiTextDraw text) => _inner.UiText(text);

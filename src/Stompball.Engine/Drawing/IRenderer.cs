@@ -22,6 +22,9 @@ public readonly record struct UiImageDraw(string? Sprite, UiRect Rect, Color Tin
 
 public readonly record struct UiTextDraw(string Text, UiRect Rect, float FontSize, Color Color, TextAlign Align = TextAlign.Center);
 
+/// <summary>Text in the world: centred on its position, its letters <see cref="Height"/> world units tall, wrapped at <see cref="Width"/> units.</summary>
+public readonly record struct WorldTextDraw(string Text, Vector2 Position, float Height, float Width, Color Color);
+
 /// <summary>
 /// What the engine draws through, once per frame: the world through the camera, then the UI canvas,
 /// then overlays. The desktop implements it with the window; tests record it.
@@ -34,6 +37,7 @@ public interface IRenderer
     void TexturedMesh(in MeshDraw mesh);
     void Circle(Vector2 center, float radius, Color color);
     void Line(Vector2 from, Vector2 to, float width, Color color);
+    void WorldText(in WorldTextDraw text);
     void EndWorld();
     void UiImage(in UiImageDraw image);
     void UiText(in UiTextDraw text);

@@ -2,11 +2,12 @@ namespace Stompball.Engine;
 
 /// <summary>
 /// Draws a runtime's frame: the world through the main camera (sprites and terrain pieces by
-/// <see cref="DrawOrder"/>; then particles; then trails), the UI canvases from the lowest sorting
-/// order up (each object's image, then its text, in hierarchy order), then the overlays. Nothing
-/// of the world wholly outside the camera's view is sent (see <see cref="ViewCulling"/>). Gizmos
-/// come last in the world, only while the runtime shows them. With <c>softenFlashes</c> (the player
-/// asked for reduced flashing) the sprites the art catalogue marks as flashes are drawn fainter and smaller.
+/// <see cref="DrawOrder"/>; then particles; then trails; then world texts), the UI canvases from the
+/// lowest sorting order up (each object's image, then its text, in hierarchy order), then the overlays.
+/// Nothing of the world wholly outside the camera's view is sent (see <see cref="ViewCulling"/>) but the
+/// few world texts. Gizmos come last in the world, only while the runtime shows them. With
+/// <c>softenFlashes</c> (the player asked for reduced flashing) the sprites the art catalogue marks as
+/// flashes are drawn fainter and smaller.
 /// </summary>
 public static class Presenter
 {
@@ -31,6 +32,8 @@ public static class Presenter
         foreach (var item in lists.World) item.Draw(renderer, flashes);
         foreach (var e in lists.Emitters) e.DrawTo(renderer, view);
         foreach (var t in lists.Trails) t.DrawTo(renderer, view);
+        foreach (var w in lists.WorldTexts)
+            if (w.TryDescribe(out var text)) renderer.WorldText(text);
         if (runtime.ShowGizmos)
             foreach (var g in lists.Gizmos) g.DrawGizmo(renderer);
         renderer.EndWorld();
@@ -90,6 +93,7 @@ public static class Presenter
                 case TerrainPiece p: lists.World.Add(new WorldPicture(p)); break;
                 case ParticleEmitter e: lists.Emitters.Add(e); break;
                 case Trail t: lists.Trails.Add(t); break;
+                case WorldText w: lists.WorldTexts.Add(w); break;
             }
             if (c is IGizmo g) lists.Gizmos.Add(g);
         }
@@ -103,6 +107,7 @@ public static class Presenter
         public readonly List<ParticleEmitter> Emitters = new();
         public readonly List<Trail> Trails = new();
         public readonly List<IGizmo> Gizmos = new();
+        public readonly List<WorldText> WorldTexts = new();
         public readonly List<Canvas> Canvases = new();
         public readonly List<GameObject> UiObjects = new();
 
@@ -112,6 +117,7 @@ public static class Presenter
             Emitters.Clear();
             Trails.Clear();
             Gizmos.Clear();
+            WorldTexts.Clear();
         }
     }
 }

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Stompball.Engine;
 
-public enum DrawKind { BeginWorld, Sprite, Mesh, Circle, Line, EndWorld, UiImage, UiText, Overlay }
+public enum DrawKind { BeginWorld, Sprite, Mesh, Circle, Line, WorldText, EndWorld, UiImage, UiText, Overlay }
 
 /// <summary>One recorded call: its kind and its place in the list of that kind.</summary>
 public readonly record struct DrawCall(DrawKind Kind, int Index);
@@ -23,6 +23,7 @@ public sealed class RecordingRenderer : IRenderer
     public List<LineDraw> Lines { get; } = new();
     public List<UiImageDraw> Images { get; } = new();
     public List<UiTextDraw> Texts { get; } = new();
+    public List<WorldTextDraw> WorldTexts { get; } = new();
     /// <summary>Marks that overlays may add through <see cref="Mark"/>, in order.</summary>
     public List<string> Marks { get; } = new();
     public CameraView Camera { get; private set; }
@@ -37,6 +38,7 @@ public sealed class RecordingRenderer : IRenderer
         Lines.Clear();
         Images.Clear();
         Texts.Clear();
+        WorldTexts.Clear();
         Marks.Clear();
         Camera = camera;
         FramesDrawn++;
@@ -47,6 +49,7 @@ public sealed class RecordingRenderer : IRenderer
     public void TexturedMesh(in MeshDraw mesh) => Add(DrawKind.Mesh, Meshes, mesh);
     public void Circle(Vector2 center, float radius, Color color) => Add(DrawKind.Circle, Circles, new CircleDraw(center, radius, color));
     public void Line(Vector2 from, Vector2 to, float width, Color color) => Add(DrawKind.Line, Lines, new LineDraw(from, to, width, color));
+    public void WorldText(in WorldTextDraw text) => Add(DrawKind.WorldText, WorldTexts, text);
     public void EndWorld() => Calls.Add(new DrawCall(DrawKind.EndWorld, 0));
     public void UiImage(in UiImageDraw image) => Add(DrawKind.UiImage, Images, image);
     public void UiText(in UiTextDraw text) => Add(DrawKind.UiText, Texts, text);
@@ -67,6 +70,7 @@ public sealed class RecordingRenderer : IRenderer
                 DrawKind.Mesh => "mesh " + Meshes[c.Index].Sprite,
                 DrawKind.Circle => "circle",
                 DrawKind.Line => "line",
+                DrawKind.WorldText => "world text " + WorldTexts[c.Index].Text,
                 DrawKind.UiImage => "image " + (Images[c.Index].Sprite ?? "(plain)"),
                 DrawKind.UiText => "text " + Texts[c.Index].Text,
                 _ => "overlay " + Marks[c.Index],
