@@ -49,14 +49,18 @@ public sealed class InputControls
     /// <summary>The device ("&lt;Keyboard&gt;", "&lt;Gamepad&gt;", "&lt;Mouse&gt;") of the latest control pressed; null before any press.</summary>
     public string? DeviceLastUsed { get; private set; }
 
-    /// <summary>A control of the device that went down this frame (the first in ordinal order), or null.</summary>
-    public string? FirstPressed(string device)
+    /// <summary>
+    /// A control of the device that went down this frame (the first in ordinal order of those
+    /// <paramref name="accept"/> takes), or null.
+    /// </summary>
+    public string? FirstPressed(string device, Func<string, bool>? accept = null)
     {
         string? first = null;
         foreach (var (path, v) in _now)
         {
             if (v.X <= PressPoint || WasDown(path) || !path.StartsWith(device, StringComparison.Ordinal)) continue;
             if (path.Length <= device.Length || path[device.Length] != '/') continue;
+            if (accept is not null && !accept(path)) continue;
             if (first is null || string.CompareOrdinal(path, first) < 0) first = path;
         }
         return first;

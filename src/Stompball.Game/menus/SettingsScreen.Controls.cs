@@ -94,7 +94,7 @@ public sealed partial class SettingsScreen
             EndCapture();
             return;
         }
-        if (controls.FirstPressed(_captureDevice) is not { } pressed || !CanBind(pressed)) return;
+        if (controls.FirstPressed(_captureDevice, CanBind) is not { } pressed) return;
         string assetPath = _captureDevice == Keyboard ? row.Key : row.Button;
         var asset = Runtime.Input.LoadAsset(playeraction1.AssetName);
         if (asset is not null) Runtime.Settings.Bindings.Rebind(asset, row.Action, assetPath, pressed);
@@ -102,7 +102,9 @@ public sealed partial class SettingsScreen
     }
 
     /// <summary>F11 belongs to the window; a stick's directions and the whole d-pad are not buttons to bind.</summary>
-    private static bool CanBind(string path)
+    private static readonly Func<string, bool> CanBind = Bindable;
+
+    private static bool Bindable(string path)
         => path != "<Keyboard>/f11" && !path.Contains("Stick/", StringComparison.Ordinal) && path != "<Gamepad>/dpad"
            && !path.EndsWith("Stick", StringComparison.Ordinal);
 }

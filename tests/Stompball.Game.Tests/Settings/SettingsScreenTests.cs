@@ -112,6 +112,16 @@ public sealed class SettingsScreenTests : IDisposable
         Assert.Equal("A", FaceOf("SettingsScreen/Window/PageControls/Button3"));
         Assert.NotNull(Screen); // the start press was taken for the binding, not as a menu press
 
+        // Roll left onto the d-pad's right, written (as the window writes it) with the d-pad's whole vector too.
+        _run.Runtime.Ui.Selected = _run.Get<UiButton>("SettingsScreen/Window/PageControls/Button0");
+        _run.Tap("<Gamepad>/buttonSouth");
+        _run.Input.Tap("<Gamepad>/dpad/right", _run.Input.NextFrame);
+        _run.Input.Set("<Gamepad>/dpad", new System.Numerics.Vector2(1, 0), _run.Input.NextFrame);
+        _run.Input.Set("<Gamepad>/dpad", System.Numerics.Vector2.Zero, _run.Input.NextFrame + 1);
+        _run.Frames(2);
+        Assert.Equal("<Gamepad>/dpad/right", bound.PathOf("Player/Move", "<Gamepad>/dpad/left"));
+        Assert.Equal("<Gamepad>/dpad/left", bound.PathOf("Player/Move", "<Gamepad>/dpad/right"));
+
         _run.Tap("<Gamepad>/buttonEast");
         Assert.Null(Screen);
     }
