@@ -53,4 +53,32 @@ public class RebindInLevelTests
         Assert.True(rises[1] > 2f, $"k did not jump ({rises[1]:F2} units)");
         Assert.Equal("<Keyboard>/k", run.Runtime.Settings.Bindings.PathOf("Player/jump", "<Keyboard>/space"));
     }
+
+    [Theory]
+    [InlineData("<Keyboard>/escape", "<Keyboard>/upArrow", "<Keyboard>/enter", "<Keyboard>/escape")]
+    [InlineData("<Gamepad>/start", "<Gamepad>/dpad/up", "<Gamepad>/buttonSouth", "<Gamepad>/buttonEast")]
+    public void The_pause_menu_gear_is_reached_by_one_device_alone_and_back_returns_to_the_paused_level(string pause, string up, string press, string back)
+    {
+        using var run = new SceneRunner(ContentFolder.Locate(), LevelButton.Picked(1), null, typeof(GameAssembly).Assembly) { FrameTime = FrameTime };
+        Assert.True(run.Load("1"));
+        run.Seconds(1);
+        void Tap(string control) { run.Input.Tap(control, run.Input.NextFrame); run.Frames(2); }
+
+        Tap(pause);
+        for (int i = 0; i < 4 && run.Runtime.Ui.Selected?.GameObject.Name != "settings"; i++) Tap(up);
+        Assert.Equal("PauseMenu/window/settings", run.Runtime.Ui.Selected?.GameObject.Path);
+        Tap(press);
+        Assert.NotNull(run.Find("SettingsScreen"));
+        if (pause != back)
+        {
+            Tap(pause);                                      // the pause button does nothing over the settings
+            Assert.NotNull(run.Find("SettingsScreen"));
+        }
+
+        Tap(back);                                           // Escape goes back without resuming the level too
+        Assert.Null(run.Find("SettingsScreen"));
+        Assert.Equal(0f, run.Clock.TimeScale);
+        Assert.True(run.Find("PauseMenu")!.ActiveSelf);
+        Assert.Equal("PauseMenu/window/settings", run.Runtime.Ui.Selected?.GameObject.Path);
+    }
 }
