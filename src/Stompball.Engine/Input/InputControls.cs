@@ -71,7 +71,8 @@ public sealed class InputControls
     {
         foreach (var (path, v) in _now)
         {
-            if (v.X <= PressPoint || WasDown(path)) continue;
+            // A pointer moving across the screen is not a press.
+            if (v.X <= PressPoint || WasDown(path) || path.EndsWith("/position", StringComparison.Ordinal)) continue;
             int slash = path.IndexOf('/');
             if (slash <= 0) continue;
             if (DeviceLastUsed is null || string.CompareOrdinal(DeviceLastUsed, 0, path, 0, slash) != 0 || DeviceLastUsed.Length != slash)
