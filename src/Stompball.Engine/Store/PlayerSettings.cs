@@ -13,11 +13,14 @@ public sealed class PlayerSettings
 
     /// <summary>Real seconds a change may wait before it is saved.</summary>
     public const double SaveDelaySeconds = 0.5;
+    /// <summary>After a refused save the next try waits twice as long as the last, up to this.</summary>
+    public const double LongestRetrySeconds = 60;
 
     private readonly SafeFile? _file;
     private readonly Dictionary<string, bool> _switches = new(StringComparer.Ordinal);
     private bool _dirty;
     private double _dirtySince = double.NaN;
+    private double _wait = SaveDelaySeconds;
 
     /// <summary>Default settings kept in memory only (tests, or a run without a data folder).</summary>
     public PlayerSettings() : this(null, new SettingsData()) { }
@@ -71,7 +74,11 @@ public sealed class PlayerSettings
     {
         if (!_dirty) return;
         if (double.IsNaN(_dirtySince)) _dirtySince = realTime;
-        if (realTime - _dirtySince >= SaveDelaySeconds) Flush();
+        if (realTime - _dirtySince < _wait) return;
+        if (Flush()) { _wait = SaveDelaySeconds; return; }
+        // The disk refused (and the file said why): try again later, not every frame.
+        _dirtySince = realTime;
+        _wait = Math.Min(Math.Max(1, _wait * 2), LongestRetrySeconds);
     }
 
     /// <summary>Writes pending changes now. False (they stay pending) when the disk refused.</summary>

@@ -111,4 +111,22 @@ public class PlayerSettingsTests
         Assert.True(fresh.Flush());
         Assert.Equal(1f, PlayerSettings.Open(folder, new Log()).Volumes.Music);
     }
+
+    [Fact]
+    public void A_folder_that_refuses_saves_is_tried_again_less_and_less_often_and_the_settings_stay_in_use()
+    {
+        string parent = TempFolder();
+        string folder = Path.Combine(parent, "not-a-folder");
+        File.WriteAllText(folder, "a file where the data folder should be");
+        var log = new Log();
+        var settings = PlayerSettings.Open(folder, log);
+        using var run = new SceneRunner(settings, null, null, null);
+        run.LoadJson("s", """{"objects":[]}""");
+        settings.Volumes.Music = 0.5f;
+        run.Seconds(40);
+        int refused = log.Lines.Count(l => l.Level == LogLevel.Error && l.Message.Contains("Could not save settings"));
+        Assert.InRange(refused, 3, 7); // 0.5 s, then 1, 2, 4, 8, 16 s apart; not once a frame
+        Assert.Equal(0.5f, run.Runtime.Settings.Volumes.Music);
+        Assert.True(settings.HasUnsavedChanges);
+    }
 }
