@@ -48,7 +48,9 @@ internal sealed class SettingsData
         problem = "";
         try
         {
-            using var doc = JsonDocument.Parse(bytes);
+            ReadOnlyMemory<byte> text = bytes;
+            if (bytes.Length >= 3 && bytes[0] == 0xEF && bytes[1] == 0xBB && bytes[2] == 0xBF) text = text[3..]; // a byte order mark
+            using var doc = JsonDocument.Parse(text);
             var root = doc.RootElement;
             if (root.ValueKind != JsonValueKind.Object) { problem = "the top level is not an object"; return null; }
             var data = new SettingsData();
@@ -68,6 +70,11 @@ internal sealed class SettingsData
         catch (JsonException ex)
         {
             problem = ex.Message;
+            return null;
+        }
+        catch (InvalidOperationException)
+        {
+            problem = "it is not UTF-8 text"; // a name or text with bytes that are not UTF-8
             return null;
         }
     }

@@ -70,6 +70,20 @@ public class PlayerSettingsTests
     }
 
     [Fact]
+    public void Bytes_that_are_not_utf8_inside_a_text_make_the_file_damaged_and_a_byte_order_mark_is_read_past()
+    {
+        string folder = TempFolder();
+        byte[] bad = [.. Encoding.UTF8.GetBytes("{\"bindings\": [{\"action\": \"Player/jump\", \"binding\": \"<Keyboard>/space\", \"path\": \"<Keyboard>/"), 0xC3, 0x28, .. Encoding.UTF8.GetBytes("\"}]}")];
+        File.WriteAllBytes(SettingsPath(folder), bad);
+        var log = new Log();
+        Assert.Empty(PlayerSettings.Open(folder, log).Bindings.All);
+        Assert.Contains(log.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains("not UTF-8"));
+
+        File.WriteAllBytes(SettingsPath(folder), [0xEF, 0xBB, 0xBF, .. Encoding.UTF8.GetBytes("{\"musicVolume\": 40}")]);
+        Assert.Equal(0.4f, PlayerSettings.Open(folder, new Log()).Volumes.Music);
+    }
+
+    [Fact]
     public void A_wrong_entry_falls_back_to_its_default_alone_and_is_named_in_a_warning()
     {
         string folder = TempFolder();
