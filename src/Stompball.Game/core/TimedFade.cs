@@ -5,7 +5,8 @@ namespace Stompball.Game;
 /// <summary>
 /// Fades its own sprite (or UI image) from <see cref="minimum"/> to <see cref="maximum"/> alpha over
 /// <see cref="duration"/> seconds of game time, easing in and out; swapped ends fade out. A duration
-/// of 0 shows the end at once.
+/// of 0 shows the end at once. The clock starts when the fade is first switched on, so a fade
+/// that waits switched off (a boulder's, until it stops rolling) still plays in full.
 /// </summary>
 public abstract class TimedFade : Component
 {
@@ -13,6 +14,7 @@ public abstract class TimedFade : Component
     public float maximum = 1f;
     public float duration = 5f;
     private double startTime;
+    private bool started;
 
     public SpriteRenderer? sprite;
     private UiImage? image;
@@ -21,6 +23,12 @@ public abstract class TimedFade : Component
     {
         sprite = GetComponent<SpriteRenderer>();
         image = GetComponent<UiImage>();
+    }
+
+    protected override void OnEnable()
+    {
+        if (started) return;
+        started = true;
         startTime = Clock.GameTime;
         Apply();
     }

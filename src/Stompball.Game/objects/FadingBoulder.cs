@@ -11,7 +11,7 @@ public abstract class FadingBoulder : RollingHazard
     public const double FadeSeconds = 1.5;
 
     /// <summary>The boulder's own fade-out, switched on as it stops rolling.</summary>
-    public Component? myfade;
+    public TimedFade? myfade;
     public int mydealy;
     public bool thistime;
 
@@ -19,13 +19,9 @@ public abstract class FadingBoulder : RollingHazard
 
     protected override void OnCreate()
     {
-        myfade ??= OwnFade();
+        myfade ??= GetComponent<TimedFade>();
         StartSequence(Timeline());
     }
-
-    // The sprite fades of the pickup kit: the boulder carries one, switched off until it fades.
-    private Component? OwnFade()
-        => GameObject.Components.FirstOrDefault(c => c.GetType().Name is "fadeinout" or "fadeoutin");
 
     private IEnumerable<Wait> Timeline()
     {

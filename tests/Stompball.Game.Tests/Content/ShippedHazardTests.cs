@@ -1,3 +1,4 @@
+using Stompball.Engine;
 using System.Numerics;
 using Stompball.Game.Tests.Fixtures;
 
@@ -66,5 +67,18 @@ public class ShippedHazardTests
         boxed.Seconds(2.5);
         Assert.Null(boxed.Find("Spiky"));
         Assert.Equal(1, boxed.Star);
+    }
+
+    [Fact]
+    public void The_pulsing_boulder_fades_out_once_it_stops_rolling()
+    {
+        using var run = new HazardRun(-30, 0.5f, Placed("boulder", "Boulder", 0, 0.6f, ""","components":[{"type":"desit","fields":{"mydealy":2}}]"""));
+        var sprite = run.Get<SpriteRenderer>("Boulder");
+        run.Seconds(2.9);
+        Assert.Equal(1f, sprite.Tint.A, 3);
+        run.Seconds(0.85);
+        Assert.InRange(sprite.Tint.A, 0.3f, 0.7f);
+        run.Seconds(0.8);
+        Assert.Null(run.Find("Boulder"));
     }
 }

@@ -28,6 +28,25 @@ public class EffectTests
     }
 
     [Fact]
+    public void A_fade_that_waits_switched_off_plays_in_full_from_when_it_is_switched_on()
+    {
+        using var run = Scenes.Load("""
+            {"name":"Fade","components":[{"type":"SpriteRenderer","fields":{"Sprite":"star"}},
+              {"type":"fadeoutin","enabled":false,"fields":{"minimum":1,"maximum":0,"duration":2}}]}
+            """);
+        run.GameSeconds(3);
+        var sprite = run.Get<SpriteRenderer>("Fade");
+        Assert.Equal(1f, sprite.Tint.A, 3);
+        run.Get<fadeoutin>("Fade").Enabled = true;
+        run.Frame();
+        Assert.InRange(sprite.Tint.A, 0.99f, 1f);
+        run.GameSeconds(1);
+        Assert.Equal(0.5f, sprite.Tint.A, 1);
+        run.GameSeconds(1.1);
+        Assert.Equal(0f, sprite.Tint.A, 3);
+    }
+
+    [Fact]
     public void A_timed_fade_stands_still_while_the_game_is_paused()
     {
         using var run = Scenes.Load("""{"name":"Fade","components":[{"type":"UiImage"},{"type":"fadeinout","fields":{"duration":2}}]}""");
