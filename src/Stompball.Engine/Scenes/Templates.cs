@@ -79,14 +79,8 @@ public sealed class Templates
 
     private GameObject? Create(string name, (Vector2 Position, float Rotation)? pose, GameObject? parent)
     {
-        var result = Build(name, [name]);
-        if (result.Root is null)
-        {
-            if (result.Problems.Count == 0) _runtime.Log.Error($"There is no template named '{name}'.");
-            foreach (var p in result.Problems) _runtime.Log.Error(p.ToString());
-            return null;
-        }
-        var obj = result.Root;
+        var obj = BuildLogged(name);
+        if (obj is null) return null;
         if (parent is not null) obj.SetParent(parent, keepWorldPose: false);
         _runtime.AddObject(obj, activate: false);
         if (pose is { } place)
@@ -102,6 +96,27 @@ public sealed class Templates
     {
         if (template is null) { _runtime.Log.Error("No template was given to create."); return null; }
         return Create(template.Name, position, rotation, parent);
+    }
+
+    /// <summary>Creates an object from a template where the template itself places it (its own position and rotation).</summary>
+    public GameObject? CreateInPlace(Template? template)
+    {
+        if (template is null) { _runtime.Log.Error("No template was given to create."); return null; }
+        var obj = BuildLogged(template.Name);
+        if (obj is null) return null;
+        _runtime.AddObject(obj, activate: false);
+        _runtime.ActivateNew(obj);
+        return obj;
+    }
+
+    /// <summary>Builds a template's root for creation; problems are logged as errors and null is returned.</summary>
+    private GameObject? BuildLogged(string name)
+    {
+        var result = Build(name, [name]);
+        if (result.Root is not null) return result.Root;
+        if (result.Problems.Count == 0) _runtime.Log.Error($"There is no template named '{name}'.");
+        foreach (var p in result.Problems) _runtime.Log.Error(p.ToString());
+        return null;
     }
 
     private JsonDocument? Document(string name, List<SceneProblem> problems)

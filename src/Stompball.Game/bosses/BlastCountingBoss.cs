@@ -45,4 +45,22 @@ public abstract class BlastCountingBoss : HaltingPatrolBoss
     }
 
     protected void DropHere() => Drop(zombieins, zombieins1, t1);
+
+    /// <summary>
+    /// Makes a freshly laid pair of start markers this boss's own ("lb" its <see cref="left"/>, "rb" its
+    /// <see cref="right"/>), so its next stomp takes those away rather than leaving them to send it off.
+    /// </summary>
+    public void TakeMarkers(GameObject laid)
+    {
+        if (MarkerTagged(laid, "lb") is { } l) left = l;
+        if (MarkerTagged(laid, "rb") is { } r) right = r;
+    }
+
+    private static GameObject? MarkerTagged(GameObject laid, string tag)
+    {
+        if (laid.Tag == tag) return laid;
+        foreach (var child in laid.Children)
+            if (child.Tag == tag) return child;
+        return null;
+    }
 }

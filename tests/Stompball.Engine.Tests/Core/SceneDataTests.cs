@@ -136,6 +136,22 @@ public class SceneDataTests
     }
 
     [Fact]
+    public void A_template_created_in_place_stands_where_its_own_file_puts_it()
+    {
+        var content = Fixture.TempContent(("pair", """
+            {"objects":[{"name":"Pair","position":[7,-2],"rotation":30,"children":[{"name":"Left","position":[-3,0]}]}]}
+            """));
+        using var run = Fixture.Runner(content);
+        run.LoadJson("s", """{"objects":[{"name":"Here","position":[1,1]}]}""");
+        var made = run.Runtime.Templates.CreateInPlace(new Template("pair"))!;
+        Assert.Equal(new Vector2(7, -2), made.Position);
+        Assert.Equal(30f, made.Rotation, 3);
+        Assert.NotNull(made.FindChild("Left"));
+        Assert.Null(run.Runtime.Templates.CreateInPlace(new Template("nothing")));
+        Assert.Contains(run.Log.Lines, l => l.ToString() == "[error] There is no template named 'nothing'.");
+    }
+
+    [Fact]
     public void Two_entries_of_one_kind_give_an_object_two_components_but_merge_into_a_template_s_one()
     {
         var content = Fixture.TempContent(("one", """{"objects":[{"name":"One","components":[{"type":"Bindings","fields":{"count":1}}]}]}"""));
