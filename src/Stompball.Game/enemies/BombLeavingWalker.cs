@@ -9,7 +9,7 @@ namespace Stompball.Game;
 /// </summary>
 public abstract class BombLeavingWalker : ShapedWalkerZombie
 {
-    private static readonly WalkerKind Numbers = new()
+    protected static readonly WalkerKind Numbers = new()
     {
         StartupWait = 0.01,
         Gait = WalkerGait.Walk,
@@ -18,7 +18,7 @@ public abstract class BombLeavingWalker : ShapedWalkerZombie
         SidePush = new(4500, 1000),
         Hit = SideHit.DoublePush,
     };
-    protected sealed override WalkerKind Kind => Numbers;
+    protected override WalkerKind Kind => Numbers;
     protected sealed override bool DirectionFromScene => true;
 
     public Template? bomb;

@@ -22,6 +22,8 @@ public class MemberTests
         { "level3zombie", 3550, "zstate", 2, 1.0 },
         { "spikezombiescript", 3550, "zstate", 2, 1.0 },
         { "newrightleft", 4000, "zstate", 2, 1.0 },
+        { "bombzombie4", 4000, "zstate", 2, 1.0 },
+        { "bombzombiescript", 3550, "zstate", 1, 1.0 },
     };
 
     [Theory, MemberData(nameof(Stomps))]

@@ -22,6 +22,8 @@ public class SideHitTests
         { "level3zombie", 4500, 1500, 1 },
         { "spikezombiescript", 4500, 1500, 1 },
         { "newrightleft", 4500, 1000, 1 },
+        { "bombzombie4", 4500, 1000, 1 },
+        { "bombzombiescript", 2700, 2300, 1 },
     };
 
     [Theory, MemberData(nameof(Walkers))]

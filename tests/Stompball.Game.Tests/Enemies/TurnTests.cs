@@ -19,6 +19,8 @@ public class TurnTests
         { "level3zombie", 6, Look.Walk },
         { "spikezombiescript", 6, Look.Walk },
         { "newrightleft", 6, Look.Walk },
+        { "bombzombie4", 6, Look.Walk },
+        { "bombzombiescript", 6, Look.Roll },
         { "escript", 1.5f, Look.Mirror },
         { "zombiscript", 6, Look.Roll },
     };

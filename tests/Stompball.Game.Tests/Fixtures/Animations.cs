@@ -16,7 +16,7 @@ internal static class Animations
     {
         runtime.Animations.Define(Ball, Controller("ball1", """ "pstate": { "type": "int", "default": 1 } """));
         runtime.Animations.Define(Zombie, Controller("zombie_walker_walk1",
-            """ "zstate": { "type": "int" }, "aspeed": { "type": "float" }, "opo": { "type": "int" }, "state": { "type": "int" } """));
+            """ "zstate": { "type": "int" }, "aspeed": { "type": "float" }, "opo": { "type": "int" }, "state": { "type": "int" }, "nstate": { "type": "int" } """));
         runtime.Animations.Define(Flag, Controller("flag_down", """ "fstate": { "type": "int" } """));
         runtime.Animations.Define(Fade, Controller("panel_window", """ "fadeout": "trigger" """));
         runtime.Animations.Define(Hazard, Controller("mine", """ "bstate": { "type": "int" }, "cr": { "type": "int" }, "zstate": { "type": "int" } """));
