@@ -19,7 +19,7 @@ internal static class Animations
             """ "zstate": { "type": "int" }, "aspeed": { "type": "float" }, "opo": { "type": "int" }, "state": { "type": "int" }, "nstate": { "type": "int" } """));
         runtime.Animations.Define(Flag, Controller("flag_down", """ "fstate": { "type": "int" } """));
         runtime.Animations.Define(Fade, Controller("panel_window", """ "fadeout": "trigger" """));
-        runtime.Animations.Define(Hazard, Controller("mine", """ "bstate": { "type": "int" }, "cr": { "type": "int" }, "zstate": { "type": "int" } """));
+        runtime.Animations.Define(Hazard, Controller("mine", """ "bstate": { "type": "int" }, "cr": { "type": "int" }, "zstate": { "type": "int" }, "press": { "type": "int" }, "state": { "type": "int" } """));
         runtime.Animations.Define(BossPart, Controller("boss_leg",
             """ "zlag": { "type": "int" }, "hand": { "type": "int" }, "bl1": { "type": "int" }, "greenoff": { "type": "int" }, "redoff": { "type": "int" } """));
     }
