@@ -17,7 +17,7 @@ public class ShippedSoundsTests
     public void The_library_holds_every_clip_the_game_plays_and_only_music_loops()
     {
         string[] effects = ["jump", "stomp", "hit", "die", "star", "checkpoint", "complete", "button",
-                            "explosion", "door", "bullet", "voice", "fail", "unlock", "rumble", "pad", "lift"];
+                            "explosion", "door", "bullet", "voice", "fail", "unlock", "rumble", "pad", "lift", "fuse"];
         string[] loops = ["music_menu", "music_level", "music_boss"];
 
         var clips = SoundLibrary.Load(SoundFolder.Path);
