@@ -145,6 +145,9 @@ public abstract class FuseBomb : Component
     private static void MakeSolid(GameObject? circle)
     {
         if (circle is null) return;
+        // The circle's own body stays where the bomb was made while physics rolls the bomb about;
+        // setting its place again brings it to where the bomb is now.
+        circle.LocalPosition = circle.LocalPosition;
         var body = circle.GetComponent<Body>();
         if (body is not null) body.Type = BodyType.Kinematic;
         var shape = circle.GetComponent<CircleShape>();

@@ -192,4 +192,37 @@ public class PatrolBossTests
         run.Game(5.1);
         Assert.True(run.Find("z6")!.ActiveSelf);
     }
+
+    [Fact]
+    public void The_bomb_boss_s_own_bomb_hurts_it_once_then_sends_it_on_between_fresh_markers_that_its_next_stomp_takes_away()
+    {
+        using var f = new BossFight("bosslevel4", ",\"left\":\"Left\",\"right\":\"Right\",\"antiground\":\"Anti\",\"zombieins\":\"bomb_boss4\",\"zombieins1\":\"bomb_boss4\"",
+            tag: "box", more: [Markers.Replace("\"name\":\"Anti\",\"active\":false", "\"name\":\"Anti\",\"tag\":\"wtag\",\"active\":false")]);
+        var boss = f.Get<bosslevel4>();
+        boss.t1 = f.Boss;
+        Assert.True(f.DropOn());
+        Assert.True(f.Run.Find("Anti")!.ActiveSelf);
+        f.Run.GameSeconds(0.9);
+        var bomb = f.Run.FindWithTag("bomb");
+        Assert.NotNull(bomb);
+        Assert.Equal(0, f.Store.GetInt("boss4counter"));
+
+        f.Run.GameSeconds(1.5 + 0.3);
+        Assert.Equal(1, f.Store.GetInt("boss4counter"));
+        // The bomb rolled off the boss before it went off; its solid ring appears where it lies, not inside the boss.
+        Assert.InRange(f.Boss!.Position.X, -0.3f, 0.3f);
+        Assert.Equal((false, false), (boss.mu, boss.mn));
+        f.Run.GameSeconds(1);
+        Assert.True(bomb!.IsDestroyed);
+        Assert.Equal(1, f.Store.GetInt("boss4counter"));
+        Assert.Equal((true, PatrolResume.ResumeForce), (boss.mu, boss.moveforce));
+        Assert.False(f.Run.Find("Anti")!.ActiveSelf);
+        var laid = f.Run.Find("boss_markers")!;
+        Assert.Same(laid.FindChild("left"), boss.left);
+
+        Assert.True(f.DropOn());
+        f.Run.Frame();
+        Assert.Null(f.Run.Find("boss_markers/left"));
+        Assert.Null(f.Run.Find("boss_markers/right"));
+    }
 }
