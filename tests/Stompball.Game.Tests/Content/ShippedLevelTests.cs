@@ -55,16 +55,20 @@ public class ShippedLevelTests
         using var run = Replay(3, new KeyValueStore());
         var gate = run.Get<open>("Arena/gateB");
         var keeper = run.Runtime.Scene.FindComponents<clonezom4>().Single();
-        double? shut = null, stomped = null, opened = null;
+        double? shut = null, stomped = null, opened = null, bombLeft = null;
         Assert.True(run.RunUntil(() =>
         {
             if (shut is null && gate.isopen == 2) shut = run.Clock.GameTime;
             if (stomped is null && keeper.IsDying) stomped = run.Clock.GameTime;
+            if (bombLeft is null && run.Runtime.Scene.FindComponents<FuseBomb>().Any()) bombLeft = run.Clock.GameTime;
             if (opened is null && gate.isopen == 1) opened = run.Clock.GameTime;
             return opened is not null;
         }, 60), "the arena never opened");
         Assert.True(shut < stomped, "the gates shut once the ball was inside, before the stomp");
         Assert.Equal(stomped!.Value + 3.5, opened!.Value, 2);
+        // Half a second into its death the gatekeeper leaves a real bomb, which goes off on a short fuse.
+        Assert.Equal(stomped.Value + 0.5, bombLeft!.Value, 1);
+        Assert.Contains(run.Sound.Played, p => p.Clip == "explosion" && p.GameTime > bombLeft.Value && p.GameTime < bombLeft.Value + 0.5);
         run.GameSeconds(1.5);
         Assert.Equal(run.Find("Arena/gateB_open")!.Position, gate.GameObject.Position);
         Assert.True(CatControl.catins!.GameObject.Position.X > run.Find("Arena/gateA")!.Position.X);
