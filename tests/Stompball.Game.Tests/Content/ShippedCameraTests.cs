@@ -21,6 +21,7 @@ public class ShippedCameraTests(ITestOutputHelper output)
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
+    [InlineData(4)]
     public void The_ball_and_the_ground_below_it_stay_in_view_and_the_goal_comes_into_view(int level)
     {
         var store = new KeyValueStore();

@@ -6,7 +6,7 @@ namespace Stompball.Game.Tests.Replays;
 public class FullRunReplayTests
 {
     [Fact]
-    public void The_full_run_goes_from_the_first_scene_through_all_three_levels_with_a_retry_at_the_flag_back_to_the_level_select()
+    public void The_full_run_goes_from_the_first_scene_through_the_first_levels_with_a_retry_at_the_flag_back_to_the_level_select()
     {
         using var replay = new ChainReplay("full-run.replay");
 
@@ -40,7 +40,7 @@ public class FullRunReplayTests
         Assert.Equal("4", replay.Run.Get<UiText>("HUD/lives").Text);
 
         replay.PlayToEnd();
-        Assert.Equal(["consent", "splash", "star", "menusence", "star", "chselection", "menusence", "1", "2", "2", "3", "menusence"], replay.Visited);
+        Assert.Equal(["consent", "splash", "star", "menusence", "star", "chselection", "menusence", "1", "2", "2", "3", "4", "menusence"], replay.Visited);
         Assert.Equal("Unlock", replay.Store.GetText("LN2"));
         Assert.Equal("Unlock", replay.Store.GetText("LN3"));
         Assert.Equal("Unlock", replay.Store.GetText("LN4"));
@@ -48,8 +48,8 @@ public class FullRunReplayTests
         Assert.Equal((true, true, false), replay.LevelButton(1));
         Assert.Equal((true, true, false), replay.LevelButton(2));
         Assert.Equal((true, true, false), replay.LevelButton(3));
-        Assert.Equal((false, false, true), replay.LevelButton(4));
-        // Every click found its button; Next after level 3 goes back to the level select, there being no level 4 yet.
-        Assert.Equal(["Error: There is no level \"4\" after this one; going back to \"menusence\"."], replay.Problems);
+        Assert.Equal((true, true, false), replay.LevelButton(4));
+        // Every click found its button; Next after level 3 opens level 4, whose pause menu goes home.
+        Assert.Empty(replay.Problems);
     }
 }
