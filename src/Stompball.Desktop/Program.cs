@@ -1,5 +1,6 @@
 using Stompball.Desktop.Hosting;
 using Stompball.Desktop.Window;
+using Stompball.Engine;
 
 namespace Stompball.Desktop;
 
@@ -13,9 +14,18 @@ public static class Program
         if (options.ShowHelp) { Console.WriteLine(CommandLine.Usage); return 0; }
         try
         {
+            GameSetup.CheckBeforeStart(options);
             return options.Headless ? HeadlessHost.Run(options) : WindowHost.Run(options);
         }
         catch (UsageException ex) { return Usage(ex); }
+        catch (ContentException ex) { return CannotStart(ex); }
+    }
+
+    /// <summary>A file the game cannot start without is missing or damaged: one line naming it, exit code 1.</summary>
+    private static int CannotStart(ContentException ex)
+    {
+        Console.Error.WriteLine($"stompball: the game cannot start: {ex.Message}");
+        return 1;
     }
 
     private static int Usage(UsageException ex)

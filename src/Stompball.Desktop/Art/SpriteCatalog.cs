@@ -1,3 +1,4 @@
+using Stompball.Engine;
 using System.Runtime.ExceptionServices;
 using System.Text.Json;
 
@@ -26,7 +27,7 @@ public sealed class SpriteCatalog
     /// <summary>Reads a catalogue; every problem is reported with the catalogue's file name and the sprite concerned.</summary>
     public static SpriteCatalog Load(string catalogFile)
     {
-        if (!File.Exists(catalogFile))
+        if (FileProbe.Of(catalogFile).Kind == PathKind.Missing)
         {
             throw new ArtLoadException(catalogFile, "sprite catalogue not found");
         }
@@ -34,11 +35,11 @@ public sealed class SpriteCatalog
         JsonDocument document;
         try
         {
-            document = JsonDocument.Parse(File.ReadAllText(catalogFile));
+            document = ContentJson.Read(catalogFile);
         }
-        catch (JsonException e)
+        catch (ContentException e)
         {
-            throw new ArtLoadException(catalogFile, $"not valid JSON: {e.Message}", e);
+            throw new ArtLoadException(catalogFile, e.Place.Length == 0 ? e.What : $"{e.Place}: {e.What}", e);
         }
 
         using (document)

@@ -7,10 +7,11 @@ public static class GameSetup
 {
     /// <param name="devices">Where input comes from; null reads nothing.</param>
     /// <param name="audio">Where sound goes; null records what would have played (headless runs).</param>
-    public static Runtime CreateRuntime(LaunchOptions options, Log log, IInputDevices? devices = null, IAudioOut? audio = null)
+    /// <param name="links">How outside links open; null records them (headless runs and tests).</param>
+    /// <exception cref="ContentException">A file the game cannot start without is missing or damaged.</exception>
+    public static Runtime CreateRuntime(LaunchOptions options, Log log, KeyValueStore store, IInputDevices? devices = null, IAudioOut? audio = null, ILinkOpener? links = null)
     {
         var content = ContentFolder.Locate();
-        var store = KeyValueStore.Open(options.DataDir ?? DataFolder.Default(), log);
         var runtime = new Runtime(new RuntimeOptions
         {
             Content = content,
@@ -18,6 +19,7 @@ public static class GameSetup
             Log = log,
             InputDevices = devices,
             AudioOut = audio,
+            LinkOpener = links,
             ComponentAssemblies = [typeof(Stompball.Game.GameAssembly).Assembly],
         });
         // The house adverts are drawn above everything and take pointer presses before the UI.
@@ -25,12 +27,44 @@ public static class GameSetup
         return runtime;
     }
 
-    /// <summary>Loads the scene asked for, or the first of the build list. False when it could not be loaded.</summary>
-    public static bool LoadFirstScene(Runtime runtime, LaunchOptions options)
+    /// <summary>
+    /// Takes the data folder and opens the store in it. When another copy of the game holds the folder,
+    /// the progress is read but this run never saves, so neither copy wipes the other's.
+    /// </summary>
+    public static KeyValueStore OpenStore(LaunchOptions options, Log log, out DataFolderLock? folderLock)
+    {
+        string folder = options.DataDir ?? DataFolder.Default();
+        folderLock = DataFolderLock.TryTake(folder, out string problem);
+        if (folderLock is not null) return KeyValueStore.Open(folder, log);
+        log.Warning($"Progress will not be saved in this run: {problem}.");
+        return KeyValueStore.Open(folder, log, saving: false, whyNotSaving: problem);
+    }
+
+    /// <summary>
+    /// What can be checked before a window opens or the data folder is touched: the content folder and its
+    /// build list, and the scene asked for.
+    /// </summary>
+    /// <exception cref="ContentException">The content folder or its build list is missing or damaged.</exception>
+    /// <exception cref="UsageException">--scene names no scene of the content.</exception>
+    public static void CheckBeforeStart(LaunchOptions options)
+    {
+        var content = ContentFolder.Locate();
+        var build = content.ReadBuildList();
+        if (options.Scene is { } scene && !content.JsonFilesIn("scenes").ContainsKey(scene))
+            throw new UsageException($"--scene: there is no scene named '{scene}'.");
+        if (options.Scene is null && build.Count == 0)
+            throw new ContentException(content.PathOf("scenes", "build.json"), "scenes", "the build list names no scene to start with");
+    }
+
+    /// <summary>Loads the scene asked for, or the first of the build list.</summary>
+    /// <exception cref="ContentException">That scene cannot be loaded; the first of its problems is named.</exception>
+    public static void LoadFirstScene(Runtime runtime, LaunchOptions options)
     {
         string? name = options.Scene ?? runtime.Scenes.BuildList.FirstOrDefault();
-        if (name is null) { runtime.Log.Error("The build list names no scene to start with."); return false; }
-        if (!runtime.Scenes.Exists(name)) { runtime.Log.Error($"There is no scene named '{name}'; nothing was loaded."); return false; }
-        return runtime.Scenes.LoadNow(name);
+        if (name is null) throw new ContentException("scenes/build.json", "scenes", "the build list names no scene to start with");
+        if (runtime.Scenes.LoadNow(name)) return;
+        var first = runtime.Scenes.Check(name).FirstOrDefault();
+        string what = first is null ? "it could not be loaded" : first.ToString()[(first.File.Length + 1)..].TrimStart(' ', ':');
+        throw new ContentException(first?.File ?? name + ".json", "", what);
     }
 }

@@ -21,6 +21,7 @@ public sealed class WindowHost
     public const string Title = "Stompball";
 
     private readonly LaunchOptions _options;
+    private readonly SaveNotice _saveNotice = new();
     private RenderTexture2D _canvas;
 
     private WindowHost(LaunchOptions options) { _options = options; }
@@ -50,27 +51,30 @@ public sealed class WindowHost
         _canvas = Raylib.LoadRenderTexture(Letterbox.CanvasWidth, Letterbox.CanvasHeight);
         Raylib.SetTextureFilter(_canvas.Texture, TextureFilter.Bilinear);
 
-        int code;
         var log = new Log(Console.Out);
-        var content = ContentFolder.Locate();
-        var audio = OpenAudio(content, log);
+        IAudioOut? audio = null;
         try
         {
+            var content = ContentFolder.Locate();
+            audio = OpenAudio(content, log);
             var input = new RaylibInput(CurrentLetterbox);
-            using var session = GameSession.Create(_options, log, input, audio, RaylibInput.ButtonPaths);
+            using var session = CreateSession(_options, log, input, audio);
             using var renderer = new RaylibRenderer(log);
             ShowLoading();
             LoadArt(content, log, renderer);
-            code = Loop(session, new InterpolatingRenderer(renderer), audio as RaylibAudioOut);
+            return Loop(session, new InterpolatingRenderer(renderer), audio as RaylibAudioOut);
         }
         finally
         {
             if (audio is IDisposable d) d.Dispose();
+            Raylib.UnloadRenderTexture(_canvas);
+            Raylib.CloseWindow();
         }
-        Raylib.UnloadRenderTexture(_canvas);
-        Raylib.CloseWindow();
-        return code;
     }
+
+    /// <summary>The window game's session: the window's devices and sound, and links opened in the system's browser.</summary>
+    public static GameSession CreateSession(LaunchOptions options, Log log, IInputDevices? devices, IAudioOut? audio)
+        => GameSession.Create(options, log, devices, audio, RaylibInput.ButtonPaths, new SystemLinkOpener());
 
     private const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
 
@@ -81,7 +85,7 @@ public sealed class WindowHost
     private int Loop(GameSession session, InterpolatingRenderer renderer, RaylibAudioOut? raylibAudio)
     {
         var runtime = session.Runtime;
-        if (!GameSetup.LoadFirstScene(runtime, _options)) return 1;
+        GameSetup.LoadFirstScene(runtime, _options);
         double end = session.EndTime(headless: false);
         double? shotAt = _options.Screenshot is null ? null : _options.ScreenshotAt ?? 1.0;
         // A replay is a run of inputs per frame: fed the same frame times as a headless run it plays
@@ -98,6 +102,7 @@ public sealed class WindowHost
             {
                 runtime.Frame(fixedFrames ? HeadlessHost.FrameTime : Raylib.GetFrameTime());
                 raylibAudio?.Update();
+                _saveNotice.Update(runtime.Store, runtime.Clock.RealTime);
                 DrawCanvas(session, renderer);
             }
             Present();
@@ -121,6 +126,7 @@ public sealed class WindowHost
         renderer.Prepare(session.Runtime);
         Presenter.Draw(session.Runtime, renderer);
         session.Touch.Draw(renderer, session.TouchScene);
+        _saveNotice.Draw(renderer);
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
     }
@@ -140,7 +146,12 @@ public sealed class WindowHost
     private bool SaveScreenshot(string path, Log log)
     {
         string? dir = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (dir is not null) Directory.CreateDirectory(dir);
+        try { if (dir is not null) Directory.CreateDirectory(dir); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"The screenshot could not be saved to {path}: {ex.Message}");
+            return false;
+        }
         Image image = Raylib.LoadImageFromTexture(_canvas.Texture);
         Raylib.ImageFlipVertical(ref image);
         Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);

@@ -13,24 +13,31 @@ public sealed class ContentFolder
         Root = System.IO.Path.GetFullPath(root);
     }
 
-    /// <summary>How the game's JSON files are read: comments and trailing commas are allowed.</summary>
-    internal static readonly JsonDocumentOptions JsonOptions = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+    /// <summary>How the game's JSON files are read (<see cref="ContentJson.Options"/>).</summary>
+    internal static JsonDocumentOptions JsonOptions => ContentJson.Options;
 
     public string Root { get; }
     public string ScenesDir => System.IO.Path.Combine(Root, "scenes");
     public string TemplatesDir => System.IO.Path.Combine(Root, "templates");
 
     /// <summary>Finds content/ by walking up from the program's folder (or takes STOMPBALL_CONTENT).</summary>
+    /// <exception cref="ContentException">No content folder with a build list was found.</exception>
     public static ContentFolder Locate()
     {
         string? env = Environment.GetEnvironmentVariable("STOMPBALL_CONTENT");
-        if (!string.IsNullOrEmpty(env) && Directory.Exists(env)) return new ContentFolder(env);
+        if (!string.IsNullOrEmpty(env))
+        {
+            string build = System.IO.Path.Combine(env, "scenes", "build.json");
+            if (FileProbe.Of(build).Kind != PathKind.Regular)
+                throw new ContentException(build, "", "STOMPBALL_CONTENT names a folder without this build list");
+            return new ContentFolder(env);
+        }
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
         {
             string candidate = System.IO.Path.Combine(dir.FullName, "content");
             if (File.Exists(System.IO.Path.Combine(candidate, "scenes", "build.json"))) return new ContentFolder(candidate);
         }
-        throw new DirectoryNotFoundException("The game's content folder was not found next to the program or above it.");
+        throw new ContentException(System.IO.Path.Combine(AppContext.BaseDirectory, "content"), "", "the game's content folder was not found next to the program or above it");
     }
 
     public string PathOf(params string[] parts) => System.IO.Path.Combine([Root, .. parts]);
@@ -47,21 +54,27 @@ public sealed class ContentFolder
     }
 
     /// <summary>The ordered scene names of the build list (content/scenes/build.json: {"scenes": [...]}).</summary>
+    /// <exception cref="ContentException">The list is damaged.</exception>
     public List<string> ReadBuildList()
     {
         string path = System.IO.Path.Combine(ScenesDir, "build.json");
-        if (!File.Exists(path)) return new List<string>();
-        using var doc = JsonDocument.Parse(File.ReadAllBytes(path));
-        return doc.RootElement.GetProperty("scenes").EnumerateArray().Select(e => e.GetString() ?? "").ToList();
+        if (FileProbe.Of(path).Kind == PathKind.Missing) return new List<string>();
+        using var doc = ContentJson.Read(path);
+        var list = ContentJson.Property(doc.RootElement, "scenes", JsonValueKind.Array, path, "expected a list \"scenes\" of scene names");
+        return ContentJson.Texts(list, "scenes", path);
     }
 
     /// <summary>The layer names (content/layers.json: {"layers": [...]}); only "Default" when absent.</summary>
+    /// <exception cref="ContentException">The file is damaged.</exception>
     public LayerNames ReadLayers()
     {
         string path = PathOf("layers.json");
-        if (!File.Exists(path)) return new LayerNames();
-        using var doc = JsonDocument.Parse(File.ReadAllBytes(path));
-        return new LayerNames(doc.RootElement.GetProperty("layers").EnumerateArray().Select(e => e.GetString() ?? "").ToList());
+        if (FileProbe.Of(path).Kind == PathKind.Missing) return new LayerNames();
+        using var doc = ContentJson.Read(path);
+        var list = ContentJson.Property(doc.RootElement, "layers", JsonValueKind.Array, path, "expected a list \"layers\" of layer names");
+        var names = ContentJson.Texts(list, "layers", path);
+        if (names.Count > 32) throw new ContentException(path, "layers", $"at most 32 layers fit a layer mask, not {names.Count}");
+        return new LayerNames(names);
     }
 
     /// <summary>Fills a catalogue with the asset names this folder offers.</summary>
@@ -71,9 +84,10 @@ public sealed class ContentFolder
         if (Directory.Exists(PathOf("sounds")))
             catalog.Register(typeof(SoundClip), JsonFilesIn("sounds").Keys);
         string sprites = PathOf("art", "sprites.json");
-        if (File.Exists(sprites))
+        if (FileProbe.Of(sprites).Kind != PathKind.Missing)
         {
-            using var doc = JsonDocument.Parse(File.ReadAllBytes(sprites));
+            using var doc = ContentJson.Read(sprites);
+            if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new ContentException(sprites, "(top level)", "expected an object of sprite names");
             catalog.Register(typeof(SpriteRef), doc.RootElement.EnumerateObject().Select(p => p.Name).ToList());
         }
     }

@@ -18,7 +18,7 @@ public sealed record InputActionAsset(string Name, IReadOnlyList<InputMapData> M
     public static InputActionAsset Parse(string json, string fallbackName = "") => InputAssetReader.Read(json, fallbackName);
 
     public static InputActionAsset Load(string file)
-        => Parse(File.ReadAllText(file), System.IO.Path.GetFileName(file).Replace(".inputactions.json", "", StringComparison.Ordinal));
+        => Parse(System.Text.Encoding.UTF8.GetString(GuardedFile.Read(file, ContentJson.MaxBytes)), System.IO.Path.GetFileName(file).Replace(".inputactions.json", "", StringComparison.Ordinal));
 }
 
 /// <summary>An action asset that could not be read; <see cref="Problems"/> lists each problem as "place: what was expected".</summary>

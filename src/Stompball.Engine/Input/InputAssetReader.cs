@@ -29,12 +29,12 @@ internal sealed partial class InputAssetReader
         InputActionAsset? asset = null;
         try
         {
-            using var doc = JsonDocument.Parse(json, ContentFolder.JsonOptions);
+            using var doc = ContentJson.Parse(json, fallbackName);
             asset = reader.Root(doc.RootElement, fallbackName);
         }
-        catch (JsonException ex)
+        catch (ContentException ex)
         {
-            reader._problems.Add($"(document): not valid JSON at line {(ex.LineNumber ?? 0) + 1}, byte {(ex.BytePositionInLine ?? 0) + 1}");
+            reader._problems.Add($"(document): {(ex.Place.Length == 0 ? "" : ex.Place + ": ")}{ex.What}");
         }
         if (reader._problems.Count > 0 || asset is null) throw new InputAssetException(reader._problems);
         return asset;

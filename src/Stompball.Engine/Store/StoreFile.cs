@@ -1,16 +1,19 @@
 using System.Globalization;
-using System.Runtime.InteropServices;
 
 namespace Stompball.Engine;
 
 /// <summary>
-/// The store's file in the data folder. Saving writes a temporary file, syncs it, keeps the previous
-/// sound file as the backup and renames the temporary file over the main one, so an interrupted save
-/// always leaves a readable store behind. A damaged main file is set aside, never overwritten.
+/// The store's file in the data folder. Saving writes the file atomically and first copies the previous
+/// sound file, atomically too, to the backup, so a kill at any moment leaves a readable store behind.
+/// A damaged main file is set aside, never overwritten; one that cannot be read at all (permissions, a
+/// folder or device in its place) is left as it is and never saved over.
 /// </summary>
 internal sealed class StoreFile
 {
     public const string FileName = "prefs.json";
+
+    /// <summary>Far above any real save; a larger file is not read.</summary>
+    public const long MaxBytes = 16 * 1024 * 1024;
 
     private readonly Log _log;
 
@@ -23,74 +26,74 @@ internal sealed class StoreFile
     public string Folder { get; }
     public string MainPath => System.IO.Path.Combine(Folder, FileName);
     public string BackupPath => MainPath + ".bak";
-    public string TempPath => MainPath + ".tmp";
+
+    /// <summary>Why saving would harm the file on disk, or null when it may be saved over.</summary>
+    public string? Untouchable { get; private set; }
 
     public StoreData Load()
     {
-        try
-        {
-            if (File.Exists(TempPath)) File.Delete(TempPath); // a save that never reached its rename
-        }
-        catch (IOException) { }
-        catch (UnauthorizedAccessException) { }
+        AtomicFile.DropLeftover(MainPath);
+        AtomicFile.DropLeftover(BackupPath);
 
-        var main = TryRead(MainPath, out string problem, out bool mainExists);
+        var main = TryRead(MainPath, out string problem, out var mainState);
         if (main is not null) return main;
-        if (mainExists)
+        if (mainState == FileState.Unreadable)
         {
-            string aside = SetAside();
-            _log.Warning($"The saved progress in {MainPath} is damaged ({problem}); it was kept as {aside}.");
+            Untouchable = $"{MainPath} cannot be read ({problem})";
+            _log.Error($"The saved progress in {MainPath} cannot be read ({problem}); it is left as it is and this run will not save over it.");
         }
-        var backup = TryRead(BackupPath, out string backupProblem, out bool backupExists);
+        else if (mainState == FileState.Damaged)
+        {
+            string? aside = SetAside();
+            if (aside is null) Untouchable = $"the damaged {MainPath} could not be set aside";
+            _log.Warning($"The saved progress in {MainPath} is damaged ({problem}); it was kept as {aside ?? MainPath}.");
+        }
+        var backup = TryRead(BackupPath, out string backupProblem, out var backupState);
         if (backup is not null)
         {
-            if (mainExists) _log.Warning($"Progress was restored from the backup {BackupPath}.");
+            if (mainState != FileState.Missing) _log.Warning($"Progress was restored from the backup {BackupPath}.");
             return backup;
         }
-        if (backupExists) _log.Warning($"The backup {BackupPath} is damaged too ({backupProblem}); starting from defaults.");
-        else if (mainExists) _log.Warning("No backup of the saved progress exists; starting from defaults.");
+        if (backupState != FileState.Missing) _log.Warning($"The backup {BackupPath} cannot be used either ({backupProblem}); starting from defaults.");
+        else if (mainState != FileState.Missing) _log.Warning("No backup of the saved progress exists; starting from defaults.");
         return new StoreData();
     }
 
-    public bool Save(StoreData data)
+    /// <exception cref="IOException">The disk or the folder refused.</exception>
+    /// <exception cref="UnauthorizedAccessException">The folder is not writable.</exception>
+    public void Save(StoreData data)
     {
-        try
-        {
-            Directory.CreateDirectory(Folder);
-            using (var fs = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                fs.Write(data.ToJson());
-                fs.Flush(flushToDisk: true);
-            }
-            if (TryRead(MainPath, out _, out _) is not null) File.Copy(MainPath, BackupPath, overwrite: true);
-            File.Move(TempPath, MainPath, overwrite: true);
-            SyncFolder(Folder);
-            return true;
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            _log.Error($"Could not save progress to {MainPath}: {ex.Message}");
-            return false;
-        }
+        Directory.CreateDirectory(Folder);
+        byte[]? previous = null;
+        try { previous = GuardedFile.ReadIfPresent(MainPath, MaxBytes); }
+        catch (UnreadableFileException) { }
+        if (previous is not null && StoreData.Parse(previous, out _) is not null) AtomicFile.Write(BackupPath, previous);
+        AtomicFile.Write(MainPath, data.ToJson());
     }
 
-    private static StoreData? TryRead(string path, out string problem, out bool exists)
+    private enum FileState { Missing, Sound, Damaged, Unreadable }
+
+    private StoreData? TryRead(string path, out string problem, out FileState state)
     {
         problem = "";
-        exists = File.Exists(path);
-        if (!exists) return null;
-        try
+        byte[]? bytes;
+        try { bytes = GuardedFile.ReadIfPresent(path, MaxBytes); }
+        catch (UnreadableFileException ex)
         {
-            return StoreData.Parse(File.ReadAllBytes(path), out problem);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            problem = ex.Message;
+            problem = ex.Reason;
+            state = FileState.Unreadable;
             return null;
         }
+        if (bytes is null) { state = FileState.Missing; return null; }
+        var dropped = new List<string>();
+        var data = StoreData.Parse(bytes, out problem, dropped);
+        state = data is null ? FileState.Damaged : FileState.Sound;
+        foreach (var d in dropped) _log.Warning($"{path}: {d}; that key is left out.");
+        return data;
     }
 
-    private string SetAside()
+    /// <summary>Moves the damaged file out of the way; null when it could not be moved.</summary>
+    private string? SetAside()
     {
         string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
         string target = $"{MainPath}.damaged-{stamp}";
@@ -103,20 +106,7 @@ internal sealed class StoreFile
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             _log.Error($"Could not set the damaged progress file aside: {ex.Message}");
-            return MainPath;
+            return null;
         }
     }
-
-    private static void SyncFolder(string folder)
-    {
-        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS()) return;
-        int fd = open(folder, 0 /* O_RDONLY */);
-        if (fd < 0) return;
-        fsync(fd);
-        close(fd);
-    }
-
-    [DllImport("libc", SetLastError = true)] private static extern int open([MarshalAs(UnmanagedType.LPStr)] string path, int flags);
-    [DllImport("libc", SetLastError = true)] private static extern int fsync(int fd);
-    [DllImport("libc")] private static extern int close(int fd);
 }

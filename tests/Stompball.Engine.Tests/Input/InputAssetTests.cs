@@ -89,7 +89,7 @@ public class InputAssetTests
         { """{"maps":[{"name":"P","id":"nope","actions":[]}]}""", "maps[0].id: expected a GUID such as \"6f1c2a4e-0b7d-4c1e-9a55-2f3e8d1b7c90\"" },
         { """{"maps":[],"controlSchemes":[{"name":"K","devices":[{"path":"Keyboard"}]}]}""", "controlSchemes[0].devices[0].path: expected a device such as \"<Keyboard>\"" },
         { """{"maps":[],"controlSchemes":[{"name":"K"}]}""", "controlSchemes[0].devices: expected a list of devices" },
-        { """{"maps": [""", "(document): not valid JSON at line 1, byte 11" },
+        { """{"maps": [""", "(document): line 1, column 11: Expected depth to be zero at the end of the JSON payload. There is an open JSON object or array that should be closed" },
     };
 
     [Theory]
