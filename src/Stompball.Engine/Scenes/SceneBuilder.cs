@@ -19,13 +19,14 @@ internal sealed class SceneBuilder
     private readonly string _file;
     private readonly List<Action> _resolvers = new();
     private readonly List<GameObject> _roots = new();
-    private readonly int _templateDepth;
+    private readonly IReadOnlyList<string> _templateChain;
 
-    public SceneBuilder(Runtime runtime, string file, int templateDepth = 0)
+    /// <param name="templateChain">The templates being expanded, outermost first; empty for a scene.</param>
+    public SceneBuilder(Runtime runtime, string file, IReadOnlyList<string>? templateChain = null)
     {
         _runtime = runtime;
         _file = file;
-        _templateDepth = templateDepth;
+        _templateChain = templateChain ?? [];
         _binder = new FieldBinder(runtime.Layers, runtime.Assets);
     }
 
@@ -118,12 +119,21 @@ internal sealed class SceneBuilder
     private GameObject? BuildFromTemplate(JsonElement templateName, string path)
     {
         if (templateName.ValueKind != JsonValueKind.String) { Problem(path, "", "template", "expected the name of a template"); return null; }
-        if (_templateDepth > 8) { Problem(path, "", "template", "templates nest too deeply (does one contain itself?)"); return null; }
-        var result = _runtime.Templates.Build(templateName.GetString()!, _templateDepth + 1);
+        string name = templateName.GetString()!;
+        int start = IndexOf(_templateChain, name);
+        if (start >= 0)
+        {
+            // Found by the chain being expanded, so a template placing itself many times is caught at once.
+            string cycle = $"template '{name}' contains itself: {string.Join(" > ", _templateChain.Skip(start).Append(name))}";
+            if (!Problems.Exists(p => p.Message == cycle)) Problem(path, "", "template", cycle);
+            return null;
+        }
+        if (_templateChain.Count >= MaxTemplateDepth) { Problem(path, "", "template", $"templates nest more than {MaxTemplateDepth} deep"); return null; }
+        var result = _runtime.Templates.Build(name, _templateChain);
         if (result.Root is null)
         {
-            if (result.Problems.Count == 0) Problem(path, "", "template", $"there is no template named '{templateName.GetString()}'");
-            foreach (var p in result.Problems) Problems.Add(p);
+            if (result.Problems.Count == 0) Problem(path, "", "template", $"there is no template named '{name}'");
+            foreach (var p in result.Problems) AddOnce(p);
             return null;
         }
         return result.Root;
@@ -253,6 +263,21 @@ internal sealed class SceneBuilder
         return fallback;
     }
 
+    /// <summary>A second guard besides the cycle check, against templates that fan out without end.</summary>
+    public const int MaxTemplateDepth = 16;
+
+    private static int IndexOf(IReadOnlyList<string> chain, string name)
+    {
+        for (int i = 0; i < chain.Count; i++) if (chain[i] == name) return i;
+        return -1;
+    }
+
+    /// <summary>A template placed many times reports each of its problems once.</summary>
+    private void AddOnce(SceneProblem problem)
+    {
+        if (!Problems.Contains(problem)) Problems.Add(problem);
+    }
+
     private void Problem(string objectPath, string component, string field, string message)
-        => Problems.Add(new SceneProblem(_file, objectPath, component, field, message));
+        => AddOnce(new SceneProblem(_file, objectPath, component, field, message));
 }

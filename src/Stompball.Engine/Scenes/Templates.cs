@@ -28,12 +28,13 @@ public sealed class Templates
 
     internal readonly record struct BuildResult(GameObject? Root, List<SceneProblem> Problems);
 
-    internal BuildResult Build(string name, int depth)
+    /// <param name="chain">The templates being expanded around this one, outermost first.</param>
+    internal BuildResult Build(string name, IReadOnlyList<string> chain)
     {
         var problems = new List<SceneProblem>();
         var doc = Document(name, problems);
         if (doc is null) return new BuildResult(null, problems);
-        var builder = new SceneBuilder(_runtime, $"template '{name}'", depth);
+        var builder = new SceneBuilder(_runtime, $"template '{name}'", [.. chain, name]);
         var roots = builder.BuildDocument(doc.RootElement);
         problems.AddRange(builder.Problems);
         if (roots is null) return new BuildResult(null, problems);
@@ -51,7 +52,7 @@ public sealed class Templates
     /// </summary>
     public GameObject? Create(string name, Vector2 position, float rotation = 0f, GameObject? parent = null)
     {
-        var result = Build(name, 0);
+        var result = Build(name, []);
         if (result.Root is null)
         {
             if (result.Problems.Count == 0) _runtime.Log.Error($"There is no template named '{name}'.");
