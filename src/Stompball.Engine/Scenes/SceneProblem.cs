@@ -8,6 +8,6 @@ public sealed record SceneProblem(string File, string ObjectPath, string Compone
         string where = ObjectPath.Length > 0 ? $" object '{ObjectPath}'" : "";
         if (Component.Length > 0) where += $", component {Component}";
         if (Field.Length > 0) where += $", field '{Field}'";
-        return $"{File}:{where}: {Message}";
+        return where.Length == 0 ? $"{File}: {Message}" : $"{File}:{where}: {Message}";
     }
 }
