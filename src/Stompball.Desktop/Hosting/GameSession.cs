@@ -76,7 +76,7 @@ public sealed class GameSession : IDisposable
     {
         try { return ReplayScript.Load(path); }
         catch (ReplayFormatException ex) { throw new UsageException($"The replay {ex.Message}"); }
-        catch (UnreadableFileException ex) { throw new UsageException($"The replay file {ex.Message}"); }
+        catch (UnreadableFileException ex) { throw new UsageException($"The replay file '{path}' could not be read: {ex.Reason}"); }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             throw new UsageException($"The replay file '{path}' could not be read: {ex.Message}");

@@ -101,6 +101,34 @@ public class InputAssetTests
     }
 
     [Fact]
+    public void TheShippedAssetBindsOnlyControlsThatExist() => Assert.Empty(Shipped().Warnings);
+
+    public static TheoryData<string, string> UnknownControls => new()
+    {
+        { """{"name":"b","path":"<Keyboard>/spcae"}""", "maps[0].actions[0].bindings[0].path: the binding '<Keyboard>/spcae' of the action 'Player/Jump' names no control of a known device" },
+        { """{"name":"b","path":"<Gamepda>/buttonSouth"}""", "the binding '<Gamepda>/buttonSouth' of the action 'Player/Jump'" },
+        { """{"name":"b","path":"*/{Sbumit}"}""", "the binding '*/{Sbumit}'" },
+        { """{"name":"b","path":"<Touchscreen>/finger*/press"}""", "the binding '<Touchscreen>/finger*/press'" },
+        { """{"name":"m","composite":"1D Axis","parts":[{"part":"negative","path":"<Keyboard>/a"},{"part":"positive","path":"<Keyboard>/dd"}]}""", "bindings[0].parts[1].path: the binding '<Keyboard>/dd' of the action 'Player/Jump'" },
+    };
+
+    [Theory, MemberData(nameof(UnknownControls))]
+    public void ABindingThatNamesNoControlLoadsWithAWarningNamingTheActionAndTheBinding(string binding, string warning)
+    {
+        var asset = InputActionAsset.Parse($$"""{"maps":[{"name":"Player","actions":[{"name":"Jump","type":"Button","bindings":[{{binding}}, {"path":"<Keyboard>/space"}]}]}]}""");
+        Assert.Contains(warning, Assert.Single(asset.Warnings));
+        Assert.Equal(2, asset.Maps[0].Actions[0].Bindings.Count);
+    }
+
+    [Theory]
+    [InlineData("*/{Submit}")]
+    [InlineData("<Touchscreen>/touch*/position")]
+    [InlineData("*/position")]
+    [InlineData("<Gamepad>/leftStick/up")]
+    public void PatternsThatReachAControlAreNoWarning(string path)
+        => Assert.Empty(InputActionAsset.Parse($$"""{"maps":[{"name":"P","actions":[{"name":"A","type":"Value","bindings":[{"path":"{{path}}"}]}]}]}""").Warnings);
+
+    [Fact]
     public void EveryProblemOfAnAssetIsReportedAtOnce()
     {
         const string json = """{"maps":[{"name":"P","actions":[{"name":"a","type":"Hold"},{"name":"b","type":"Value","bindings":[{"path":"jump"}]}]}]}""";
