@@ -171,8 +171,9 @@ public sealed class WindowHost
         {
             try
             {
-                var fonts = File.Exists(font) ? new[] { font } : [];
-                var sprites = SpriteCatalog.Load(catalogue).RasterizeAll(new SvgRasterizer(fonts));
+                var fonts = FileProbe.Of(font).Kind == PathKind.Regular ? new[] { font } : [];
+                var sprites = SpriteCatalog.Load(catalogue).RasterizeAll(new SvgRasterizer(fonts),
+                    broken => log.Error($"The sprite art {broken.Message}; it is shown as a magenta and black placeholder."));
                 foreach (var (name, sprite) in sprites) renderer.AddSprite(name, sprite);
                 if (sprites.TryGetValue(IconSprite, out var icon)) SetIcon(icon);
             }
@@ -214,7 +215,9 @@ public sealed class WindowHost
     {
         string folder = content.PathOf("sounds");
         return RaylibAudioOut.Open(
-            () => Directory.Exists(folder) ? SoundLibrary.Load(folder) : new Dictionary<string, SynthClip>(),
+            () => Directory.Exists(folder)
+                ? SoundLibrary.Load(folder, broken => log.Error($"The sound {broken.Message}; it plays as silence."))
+                : new Dictionary<string, SynthClip>(),
             log, _options.Mute);
     }
 }
