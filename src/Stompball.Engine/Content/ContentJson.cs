@@ -42,7 +42,7 @@ public static class ContentJson
         {
             throw new ContentException(label, $"line {(ex.LineNumber ?? 0) + 1}, column {(ex.BytePositionInLine ?? 0) + 1}", Reason(ex));
         }
-        try { CheckNumbers(bytes.Span, label); }
+        try { CheckValues(bytes.Span, label); }
         catch
         {
             doc.Dispose();
@@ -51,12 +51,22 @@ public static class ContentJson
         return doc;
     }
 
-    /// <summary>A number of the document that is out of range, with its place.</summary>
-    private static void CheckNumbers(ReadOnlySpan<byte> bytes, string label)
+    /// <summary>
+    /// A number of the document that is out of range, or a text whose \u escapes make no character
+    /// (a lone surrogate, which the library accepts when parsing but refuses to hand out), with its place.
+    /// </summary>
+    private static void CheckValues(ReadOnlySpan<byte> bytes, string label)
     {
         var reader = new Utf8JsonReader(bytes, new JsonReaderOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true, MaxDepth = Options.MaxDepth });
         while (reader.Read())
         {
+            if (reader.TokenType is JsonTokenType.String or JsonTokenType.PropertyName)
+            {
+                if (!reader.ValueIsEscaped) continue;
+                try { reader.GetString(); }
+                catch (InvalidOperationException) { throw new ContentException(label, PlaceOf(bytes, (int)reader.TokenStartIndex), "a \\u escape in this text makes no character"); }
+                continue;
+            }
             if (reader.TokenType != JsonTokenType.Number) continue;
             if (reader.TryGetDouble(out double v) && double.IsFinite(v) && Math.Abs(v) <= float.MaxValue) continue;
             string number = Encoding.UTF8.GetString(reader.ValueSpan);

@@ -74,6 +74,11 @@ internal sealed class StoreData
             problem = ex.Message;
             return null;
         }
+        catch (InvalidOperationException)
+        {
+            problem = "a \\u escape in a text makes no character";
+            return null;
+        }
     }
 
     private static ReadOnlySpan<byte> Utf8Bom => [0xEF, 0xBB, 0xBF];

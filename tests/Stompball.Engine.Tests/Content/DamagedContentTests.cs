@@ -55,6 +55,7 @@ public class DamagedContentTests
         { """{"objects": [{"name": "A", "position": [1e39, 0]}]}""", "s.json: line 1, column 41: the number 1e39 is out of range" },
         { """{"objects": [{"name": "A",\n  "rotation": -1e400}]}""", "s.json: line 2, column 15: the number -1e400 is out of range" },
         { """{"objects": [{"name": "A", "scale": [1, 1], "active": true, "components": [], "x": NaN}]}""", "s.json: line 1, column 84: 'N' is an invalid start of a value" },
+        { """{"objects": [{"name": "A\ud800"}]}""", "s.json: line 1, column 23: a \\u escape in this text makes no character" },
     };
 
     [Theory, MemberData(nameof(OutOfRangeNumbers))]

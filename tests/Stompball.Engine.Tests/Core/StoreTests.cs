@@ -44,6 +44,7 @@ public class StoreTests
     [InlineData("{\"ints\": [\"star\", 7]}", true)]
     [InlineData("{\"ints\": {\"totallives\": 9", false)]
     [InlineData("[1, 2]", false)]
+    [InlineData("{\"texts\": {\"LN2\": \"\\ud800\"}}", true)]
     public void A_damaged_file_is_set_aside_and_the_backup_or_defaults_take_over(string damaged, bool withBackup)
     {
         string folder = TempFolder();
