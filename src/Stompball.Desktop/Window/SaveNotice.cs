@@ -3,8 +3,9 @@ using Stompball.Engine;
 namespace Stompball.Desktop.Window;
 
 /// <summary>
-/// Tells the player once, in a strip across the top of the screen, that progress is not being saved
-/// (another copy holds the data folder, the disk refuses, the saved file cannot be read). It shows for
+/// Tells the player once that progress is not being saved
+/// (another copy holds the data folder, the disk refuses, the saved file cannot be read) in a strip along
+/// the bottom of the screen, clear of the level HUD. It shows for
 /// <see cref="ShownSeconds"/> of real time from the first frame the store reports the trouble.
 /// </summary>
 public sealed class SaveNotice
@@ -32,8 +33,8 @@ public sealed class SaveNotice
     public void Draw(IRenderer renderer)
     {
         if (Showing is null) return;
-        var strip = new UiRect(0, 0, 1920, 72);
+        var strip = new UiRect(240, 996, 1440, 72);
         renderer.UiImage(new UiImageDraw(null, strip, new Color(0.1f, 0.05f, 0.15f, 0.85f)));
-        renderer.UiText(new UiTextDraw(Showing, new UiRect(24, 12, 1872, 48), 30, new Color(1f, 0.9f, 0.4f, 1f)));
+        renderer.UiText(new UiTextDraw(Showing, new UiRect(264, 1008, 1392, 48), 30, new Color(1f, 0.9f, 0.4f, 1f)));
     }
 }
