@@ -64,7 +64,6 @@ public static class GameSetup
         if (name is null) throw new ContentException("scenes/build.json", "scenes", "the build list names no scene to start with");
         if (runtime.Scenes.LoadNow(name)) return;
         var first = runtime.Scenes.Check(name).FirstOrDefault();
-        string what = first is null ? "it could not be loaded" : first.ToString()[(first.File.Length + 1)..].TrimStart(' ', ':');
-        throw new ContentException(first?.File ?? name + ".json", "", what);
+        throw new ContentException(first?.File ?? name + ".json", "", first?.Detail ?? "it could not be loaded");
     }
 }

@@ -13,9 +13,6 @@ public sealed class ContentFolder
         Root = System.IO.Path.GetFullPath(root);
     }
 
-    /// <summary>How the game's JSON files are read (<see cref="ContentJson.Options"/>).</summary>
-    internal static JsonDocumentOptions JsonOptions => ContentJson.Options;
-
     public string Root { get; }
     public string ScenesDir => System.IO.Path.Combine(Root, "scenes");
     public string TemplatesDir => System.IO.Path.Combine(Root, "templates");

@@ -34,6 +34,21 @@ public static class AtomicFile
         SyncFolder(folder);
     }
 
+    /// <summary>
+    /// Replaces the file as <see cref="Write"/> does, first keeping its present contents as NAME.bak (written
+    /// atomically too) when <paramref name="isSound"/> accepts them, so the backup is always the last good save.
+    /// </summary>
+    public static void WriteWithBackup(string path, ReadOnlySpan<byte> bytes, long maxBytes, Func<byte[], bool> isSound)
+    {
+        byte[]? previous = null;
+        try { previous = GuardedFile.ReadIfPresent(path, maxBytes); }
+        catch (UnreadableFileException) { }
+        if (previous is not null && isSound(previous)) Write(BackupPathOf(path), previous);
+        Write(path, bytes);
+    }
+
+    public static string BackupPathOf(string path) => path + ".bak";
+
     /// <summary>Removes the temporary file of a write that never reached its rename.</summary>
     public static void DropLeftover(string path) => TryDelete(TempPathOf(path));
 

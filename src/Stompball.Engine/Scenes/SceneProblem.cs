@@ -3,11 +3,18 @@ namespace Stompball.Engine;
 /// <summary>One problem found while loading scene or template data.</summary>
 public sealed record SceneProblem(string File, string ObjectPath, string Component, string Field, string Message)
 {
-    public override string ToString()
+    public override string ToString() => $"{File}: {Detail}";
+
+    /// <summary>The problem without the file: where in it ("object 'A', component Body, field 'Mass'") and what.</summary>
+    public string Detail
     {
-        string where = ObjectPath.Length > 0 ? $" object '{ObjectPath}'" : "";
-        if (Component.Length > 0) where += $", component {Component}";
-        if (Field.Length > 0) where += $", field '{Field}'";
-        return where.Length == 0 ? $"{File}: {Message}" : $"{File}:{where}: {Message}";
+        get
+        {
+            var where = new List<string>();
+            if (ObjectPath.Length > 0) where.Add($"object '{ObjectPath}'");
+            if (Component.Length > 0) where.Add($"component {Component}");
+            if (Field.Length > 0) where.Add($"field '{Field}'");
+            return where.Count == 0 ? Message : $"{string.Join(", ", where)}: {Message}";
+        }
     }
 }

@@ -25,7 +25,7 @@ internal sealed class StoreFile
 
     public string Folder { get; }
     public string MainPath => System.IO.Path.Combine(Folder, FileName);
-    public string BackupPath => MainPath + ".bak";
+    public string BackupPath => AtomicFile.BackupPathOf(MainPath);
 
     /// <summary>Why saving would harm the file on disk, or null when it may be saved over.</summary>
     public string? Untouchable { get; private set; }
@@ -62,14 +62,7 @@ internal sealed class StoreFile
     /// <exception cref="IOException">The disk or the folder refused.</exception>
     /// <exception cref="UnauthorizedAccessException">The folder is not writable.</exception>
     public void Save(StoreData data)
-    {
-        Directory.CreateDirectory(Folder);
-        byte[]? previous = null;
-        try { previous = GuardedFile.ReadIfPresent(MainPath, MaxBytes); }
-        catch (UnreadableFileException) { }
-        if (previous is not null && StoreData.Parse(previous, out _) is not null) AtomicFile.Write(BackupPath, previous);
-        AtomicFile.Write(MainPath, data.ToJson());
-    }
+        => AtomicFile.WriteWithBackup(MainPath, data.ToJson(), MaxBytes, previous => StoreData.Parse(previous, out _) is not null);
 
     private enum FileState { Missing, Sound, Damaged, Unreadable }
 
