@@ -36,7 +36,7 @@ public static class GameSetup
         string folder = options.DataDir ?? DataFolder.Default();
         folderLock = DataFolderLock.TryTake(folder, out string problem);
         if (folderLock is not null) return KeyValueStore.Open(folder, log);
-        log.Warning($"Progress will not be saved in this run: {problem}.");
+        log.Warning($"Progress will not be saved in this run: {problem.TrimEnd('.')}.");
         return KeyValueStore.Open(folder, log, saving: false, whyNotSaving: problem);
     }
 
@@ -45,13 +45,15 @@ public static class GameSetup
     /// build list, and the scene asked for.
     /// </summary>
     /// <exception cref="ContentException">The content folder or its build list is missing or damaged.</exception>
-    /// <exception cref="UsageException">--scene names no scene of the content.</exception>
+    /// <exception cref="UsageException">--scene names no scene of the content, or --data-dir names a file.</exception>
     public static void CheckBeforeStart(LaunchOptions options)
     {
         var content = ContentFolder.Locate();
         var build = content.ReadBuildList();
         if (options.Scene is { } scene && !content.JsonFilesIn("scenes").ContainsKey(scene))
             throw new UsageException($"--scene: there is no scene named '{scene}'.");
+        if (options.DataDir is { } data && FileProbe.Of(data).Kind is PathKind.Regular or PathKind.Other)
+            throw new UsageException($"--data-dir: '{data}' is a file, not a folder.");
         if (options.Scene is null && build.Count == 0)
             throw new ContentException(content.PathOf("scenes", "build.json"), "scenes", "the build list names no scene to start with");
     }

@@ -39,7 +39,7 @@ public sealed class KeyValueStore
     public static KeyValueStore Open(string folder, Log log, bool saving = true, string? whyNotSaving = null)
     {
         var file = new StoreFile(folder, log);
-        var data = file.Load();
+        var data = file.Load(readOnly: !saving);
         string? reason = !saving ? whyNotSaving ?? "saving is turned off for this run" : file.Untouchable;
         return new KeyValueStore(file, data, log, reason);
     }

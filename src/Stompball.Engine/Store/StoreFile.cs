@@ -30,10 +30,14 @@ internal sealed class StoreFile
     /// <summary>Why saving would harm the file on disk, or null when it may be saved over.</summary>
     public string? Untouchable { get; private set; }
 
-    public StoreData Load()
+    /// <param name="readOnly">Touch nothing on disk (another game holds the folder and may be saving into it).</param>
+    public StoreData Load(bool readOnly = false)
     {
-        AtomicFile.DropLeftover(MainPath);
-        AtomicFile.DropLeftover(BackupPath);
+        if (!readOnly)
+        {
+            AtomicFile.DropLeftover(MainPath);
+            AtomicFile.DropLeftover(BackupPath);
+        }
 
         var main = TryRead(MainPath, out string problem, out var mainState);
         if (main is not null) return main;
@@ -44,7 +48,7 @@ internal sealed class StoreFile
         }
         else if (mainState == FileState.Damaged)
         {
-            string? aside = SetAside();
+            string? aside = readOnly ? null : SetAside();
             if (aside is null) Untouchable = $"the damaged {MainPath} could not be set aside";
             _log.Warning($"The saved progress in {MainPath} is damaged ({problem}); it was kept as {aside ?? MainPath}.");
         }

@@ -106,6 +106,16 @@ public sealed class ProgramTests : IDisposable
     }
 
     [Fact]
+    public void A_data_folder_that_is_a_file_is_a_bad_value_and_the_file_is_left_alone()
+    {
+        string file = _dir.Write("progress", "mine");
+        var (code, _, err) = Run("--headless", "--scene", "hello", "--seconds", "0.1", "--data-dir", file);
+        Assert.Equal(2, code);
+        Assert.Contains("--data-dir: '" + file + "' is a file, not a folder.", err);
+        Assert.Equal("mine", File.ReadAllText(file));
+    }
+
+    [Fact]
     public void A_recording_that_would_reach_the_replay_through_a_link_is_refused()
     {
         string replay = _dir.Write("run.txt", "0.5 tap <Keyboard>/space\n");

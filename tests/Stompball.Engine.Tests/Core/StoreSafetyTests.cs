@@ -117,6 +117,22 @@ public class StoreSafetyTests
     }
 
     [Fact]
+    public void A_store_opened_without_saving_moves_and_removes_nothing_the_holder_may_be_writing()
+    {
+        string folder = TempFolder();
+        SaveTwice(folder, 2, 3);
+        File.WriteAllText(PrefsPath(folder) + ".tmp", "{\"ints\": {\"levelnumberstore\": 4"); // the holder's save in progress
+        File.WriteAllText(PrefsPath(folder), "{torn");
+
+        var store = KeyValueStore.Open(folder, new Log(), saving: false);
+
+        Assert.Equal(2, store.GetInt("levelnumberstore"));
+        Assert.True(File.Exists(PrefsPath(folder) + ".tmp"));
+        Assert.Equal("{torn", File.ReadAllText(PrefsPath(folder)));
+        Assert.Empty(Directory.GetFiles(folder, "prefs.json.damaged-*"));
+    }
+
+    [Fact]
     public void A_refused_save_backs_off_is_logged_once_and_saves_again_once_the_way_is_clear()
     {
         string folder = TempFolder();
