@@ -23,7 +23,10 @@ public sealed class LoaderFuzzTests
     [Fact]
     public void Damaged_scenes_give_problems_never_exceptions()
     {
-        var scenes = Directory.GetFiles(Path.Combine(GameProcess.Content, "scenes"), "*.json").Where(f => !f.EndsWith("build.json")).Order(StringComparer.Ordinal).Select(File.ReadAllBytes).ToList();
+        // Scenes of up to 100 KB, so thousands of builds stay within seconds; the level kit's templates are fuzzed below.
+        var scenes = Directory.GetFiles(Path.Combine(GameProcess.Content, "scenes"), "*.json")
+            .Where(f => !f.EndsWith("build.json") && new FileInfo(f).Length <= 100_000)
+            .Order(StringComparer.Ordinal).Select(File.ReadAllBytes).ToList();
         using var runners = new ThreadLocal<SceneRunner>(NewRunner, trackAllValues: true);
         Mutation.Of(scenes).Sample(bytes =>
         {
@@ -91,7 +94,7 @@ public sealed class LoaderFuzzTests
                 finally { Directory.Delete(folder, recursive: true); }
             }
             catch (ContentException) { }
-        }, iter: Iterations / 4, seed: Seed);
+        }, iter: Iterations, seed: Seed);
     }
 
     [Fact]
@@ -116,6 +119,6 @@ public sealed class LoaderFuzzTests
                 Assert.Equal(1, KeyValueStore.Open(folder, new Log()).GetInt("fuzz"));
             }
             finally { Directory.Delete(folder, recursive: true); }
-        }, iter: Iterations / 2, seed: Seed);
+        }, iter: Iterations, seed: Seed);
     }
 }
