@@ -109,6 +109,8 @@ public class InputAssetTests
         { """{"name":"b","path":"<Gamepda>/buttonSouth"}""", "the binding '<Gamepda>/buttonSouth' of the action 'Player/Jump'" },
         { """{"name":"b","path":"*/{Sbumit}"}""", "the binding '*/{Sbumit}'" },
         { """{"name":"b","path":"<Touchscreen>/finger*/press"}""", "the binding '<Touchscreen>/finger*/press'" },
+        // Many stars once took time exponential in their number to match.
+        { $$"""{"name":"b","path":"<Keyboard>/{{new string('*', 80)}}zz"}""", "names no control of a known device" },
         { """{"name":"m","composite":"1D Axis","parts":[{"part":"negative","path":"<Keyboard>/a"},{"part":"positive","path":"<Keyboard>/dd"}]}""", "bindings[0].parts[1].path: the binding '<Keyboard>/dd' of the action 'Player/Jump'" },
     };
 
@@ -125,6 +127,8 @@ public class InputAssetTests
     [InlineData("<Touchscreen>/touch*/position")]
     [InlineData("*/position")]
     [InlineData("<Gamepad>/leftStick/up")]
+    [InlineData("<Keyboard>/s*p*a*c*e")]
+    [InlineData("<Keyboard>/***e")]
     public void PatternsThatReachAControlAreNoWarning(string path)
         => Assert.Empty(InputActionAsset.Parse($$"""{"maps":[{"name":"P","actions":[{"name":"A","type":"Value","bindings":[{"path":"{{path}}"}]}]}]}""").Warnings);
 
