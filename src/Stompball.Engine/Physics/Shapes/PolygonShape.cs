@@ -28,6 +28,7 @@ public sealed class PolygonShape : Shape
         {
             if (value is null || value.Length < 3) throw new ArgumentException("A polygon needs at least three points.", nameof(value));
             if (!value.All(InRange)) throw new ArgumentException($"A polygon's points must lie within {MaxCoordinate:0.#e0} units of its object.", nameof(value));
+            if (!PolygonOutline.IsSimple(value)) throw new ArgumentException("A polygon's outline must not cross or touch itself, nor repeat a corner.", nameof(value));
             _points = value;
             Rebuild();
         }
@@ -57,6 +58,9 @@ public sealed class PolygonShape : Shape
             into.Add(new APolygon(vertices, density));
             return;
         }
+        Span<Vector2> inBodyPoints = vertices.Count <= 16 ? stackalloc Vector2[vertices.Count] : new Vector2[vertices.Count];
+        for (int i = 0; i < vertices.Count; i++) inBodyPoints[i] = new Vector2(vertices[i].X, vertices[i].Y);
+        if (!PolygonOutline.IsSimple(inBodyPoints)) return; // the library's splitting may never end on such an outline
         foreach (var piece in Triangulate.ConvexPartition(vertices, TriangulationAlgorithm.Bayazit, true, 0.001f, false))
             if (piece.Count >= 3 && piece.GetArea() > 1e-6f) into.Add(new APolygon(piece, density));
     }
