@@ -34,10 +34,16 @@ public static class GameSetup
     public static KeyValueStore OpenStore(LaunchOptions options, Log log, out DataFolderLock? folderLock)
     {
         string folder = options.DataDir ?? DataFolder.Default();
-        folderLock = DataFolderLock.TryTake(folder, out string problem);
-        if (folderLock is not null) return KeyValueStore.Open(folder, log);
-        log.Warning($"Progress will not be saved in this run: {problem.TrimEnd('.')}.");
-        return KeyValueStore.Open(folder, log, saving: false, whyNotSaving: problem);
+        folderLock = DataFolderLock.TryTake(folder, out string problem, out bool heldElsewhere);
+        if (folderLock is null && heldElsewhere)
+        {
+            log.Warning($"Progress will not be saved in this run: {problem.TrimEnd('.')}.");
+            return KeyValueStore.Open(folder, log, saving: false, whyNotSaving: problem);
+        }
+        // A folder that cannot take the lock file (read-only, full) is tried as usual: saves back off
+        // and go through once the folder can be written again.
+        if (folderLock is null) log.Warning($"The data folder could not be locked: {problem.TrimEnd('.')}.");
+        return KeyValueStore.Open(folder, log);
     }
 
     /// <summary>

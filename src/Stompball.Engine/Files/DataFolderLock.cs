@@ -13,9 +13,13 @@ public sealed class DataFolderLock : IDisposable
     private DataFolderLock(FileStream stream) { _stream = stream; }
 
     /// <summary>Takes the folder; null with the reason when another game holds it or it cannot be made.</summary>
-    public static DataFolderLock? TryTake(string folder, out string problem)
+    public static DataFolderLock? TryTake(string folder, out string problem) => TryTake(folder, out problem, out _);
+
+    /// <param name="heldElsewhere">True when another game holds the folder (rather than the lock file being impossible to make).</param>
+    public static DataFolderLock? TryTake(string folder, out string problem, out bool heldElsewhere)
     {
         problem = "";
+        heldElsewhere = false;
         string path = System.IO.Path.Combine(folder, FileName);
         try
         {
@@ -26,6 +30,7 @@ public sealed class DataFolderLock : IDisposable
         catch (IOException ex) when (IsHeldElsewhere(ex))
         {
             problem = $"another copy of the game is using {folder}";
+            heldElsewhere = true;
             return null;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)

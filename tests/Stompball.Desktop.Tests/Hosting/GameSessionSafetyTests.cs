@@ -70,6 +70,19 @@ public sealed class GameSessionSafetyTests : IDisposable
     }
 
     [Fact]
+    public void A_lock_file_that_cannot_be_made_still_lets_the_game_save()
+    {
+        Directory.CreateDirectory(Path.Combine(_dir.Path, DataFolderLock.FileName));
+        var log = new Log();
+        var session = Start(Options(), log);
+        session.Runtime.Store.SetInt("levelnumberstore", 2);
+        session.Dispose();
+
+        Assert.Contains(log.Lines, l => l.Level == LogLevel.Warning && l.Message.StartsWith("The data folder could not be locked"));
+        Assert.Equal(2, KeyValueStore.Open(_dir.Path, new Log()).GetInt("levelnumberstore"));
+    }
+
+    [Fact]
     public void The_window_tells_the_player_once_that_progress_is_not_saved()
     {
         var store = KeyValueStore.Open(_dir.Path, new Log(), saving: false, whyNotSaving: "another copy of the game is using it");
