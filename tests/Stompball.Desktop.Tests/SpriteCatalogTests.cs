@@ -79,8 +79,31 @@ public sealed class SpriteCatalogTests : IDisposable
     }
 
     [Theory]
+    [InlineData("nope.svg", "SVG file not found")]
+    [InlineData("broken.svg", "cannot parse SVG")]
+    [InlineData("folder.svg", "not a regular SVG file")]
+    public void Only_the_broken_sprite_is_replaced_by_a_placeholder_and_named(string file, string problem)
+    {
+        temp.Write("ok.svg", "<svg xmlns='http://www.w3.org/2000/svg' width='8' height='8'><circle cx='4' cy='4' r='3' fill='red'/></svg>");
+        temp.Write("broken.svg", "<svg xmlns='http://www.w3.org/2000/svg'><circle");
+        Directory.CreateDirectory(Path.Combine(temp.Path, "folder.svg"));
+        var catalogFile = temp.Write("sprites.json", $$"""{ "ok": { "file": "ok.svg", "width": 8, "height": 8 }, "bad": { "file": "{{file}}", "width": 16, "height": 8 } }""");
+        var reports = new List<string>();
+
+        var sprites = SpriteCatalog.Load(catalogFile).RasterizeAll(new SvgRasterizer(), e => reports.Add(e.Message));
+
+        Assert.Contains(file, Assert.Single(reports));
+        Assert.Contains(problem, reports[0]);
+        Assert.Equal(255, sprites["ok"].Rgba[(4 * 8 + 4) * 4]); // the red circle's centre
+        var placeholder = sprites["bad"];
+        Assert.Equal((16, 8), (placeholder.Width, placeholder.Height));
+        Assert.Equal([255, 0, 255, 255], placeholder.Rgba[..4]);
+    }
+
+    [Theory]
     [InlineData("""{ "ok": { "file": "ok.svg", "width": 8, "height": 8 }, "gone": { "file": "nope.svg", "width": 8, "height": 8 } }""", "nope.svg")]
     [InlineData("""{ "ok": { "file": "ok.svg", "width": 8, "height": 8 }, "bad": { "file": "broken.svg", "width": 8, "height": 8 } }""", "broken.svg")]
+    [InlineData("""{ "ok": { "file": "ok.svg", "width": 8, "height": 8 }, "vast": { "file": "ok.svg", "width": 40000, "height": 8 } }""", "larger than 4096")]
     [InlineData("""{ "ok": { "file": "ok.svg", "width": 8 """, "sprites.json")]
     [InlineData("""{ "flat": { "file": "ok.svg", "width": 8 } }""", "\"flat\"")]
     public void A_broken_catalogue_or_sprite_file_is_reported_by_name(string catalogText, string named)

@@ -1,3 +1,4 @@
+using Stompball.Engine;
 using System.Runtime.ExceptionServices;
 using System.Text.Json;
 
@@ -26,7 +27,7 @@ public sealed class SpriteCatalog
     /// <summary>Reads a catalogue; every problem is reported with the catalogue's file name and the sprite concerned.</summary>
     public static SpriteCatalog Load(string catalogFile)
     {
-        if (!File.Exists(catalogFile))
+        if (FileProbe.Of(catalogFile).Kind == PathKind.Missing)
         {
             throw new ArtLoadException(catalogFile, "sprite catalogue not found");
         }
@@ -34,11 +35,11 @@ public sealed class SpriteCatalog
         JsonDocument document;
         try
         {
-            document = JsonDocument.Parse(File.ReadAllText(catalogFile));
+            document = ContentJson.Read(catalogFile);
         }
-        catch (JsonException e)
+        catch (ContentException e)
         {
-            throw new ArtLoadException(catalogFile, $"not valid JSON: {e.Message}", e);
+            throw new ArtLoadException(catalogFile, e.Place.Length == 0 ? e.What : $"{e.Place}: {e.What}", e);
         }
 
         using (document)
@@ -71,8 +72,12 @@ public sealed class SpriteCatalog
         return new RasterSprite(entry.Width, entry.Height, pixels, entry.PivotX, entry.PivotY);
     }
 
-    /// <summary>Renders every entry (in parallel); if any file is missing or broken, the first such entry's <see cref="ArtLoadException"/>, naming its file, is thrown.</summary>
-    public IReadOnlyDictionary<string, RasterSprite> RasterizeAll(SvgRasterizer rasterizer)
+    /// <summary>
+    /// Renders every entry (in parallel). A missing or broken file is handed to <paramref name="onBroken"/>
+    /// and its sprite becomes <see cref="Placeholder"/>, so the rest of the art still loads; without
+    /// <paramref name="onBroken"/> the first such entry's <see cref="ArtLoadException"/>, naming its file, is thrown.
+    /// </summary>
+    public IReadOnlyDictionary<string, RasterSprite> RasterizeAll(SvgRasterizer rasterizer, Action<ArtLoadException>? onBroken = null)
     {
         var results = new RasterSprite[Entries.Count];
         var failures = new ArtLoadException?[Entries.Count];
@@ -88,16 +93,39 @@ public sealed class SpriteCatalog
             }
         });
         var firstFailure = failures.FirstOrDefault(f => f is not null);
-        if (firstFailure is not null)
+        if (firstFailure is not null && onBroken is null)
         {
             ExceptionDispatchInfo.Capture(firstFailure).Throw();
         }
         var sprites = new Dictionary<string, RasterSprite>(StringComparer.Ordinal);
         for (var i = 0; i < Entries.Count; i++)
         {
-            sprites[Entries[i].Name] = results[i];
+            if (failures[i] is { } failure)
+            {
+                onBroken!(failure);
+                sprites[Entries[i].Name] = Placeholder(Entries[i]);
+            }
+            else sprites[Entries[i].Name] = results[i];
         }
         return sprites;
+    }
+
+    /// <summary>What a broken sprite shows: a magenta and black checkerboard at its size, impossible to mistake for art.</summary>
+    public static RasterSprite Placeholder(SpriteEntry entry)
+    {
+        int w = Math.Clamp(entry.Width, 1, SvgRasterizer.MaxSide), h = Math.Clamp(entry.Height, 1, SvgRasterizer.MaxSide);
+        int cell = Math.Max(4, Math.Min(w, h) / 8);
+        var rgba = new byte[w * h * 4];
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+            {
+                bool magenta = (x / cell + y / cell) % 2 == 0;
+                int o = (y * w + x) * 4;
+                rgba[o] = magenta ? (byte)255 : (byte)0;
+                rgba[o + 2] = magenta ? (byte)255 : (byte)0;
+                rgba[o + 3] = 255;
+            }
+        return new RasterSprite(w, h, rgba, entry.PivotX, entry.PivotY);
     }
 
     private static SpriteEntry ReadEntry(string catalogFile, string name, JsonElement value)

@@ -25,6 +25,9 @@ public sealed class SvgRasterizer
         }
     }
 
+    public const int MaxSide = 4096;
+    public const long MaxFileBytes = 8 * 1024 * 1024;
+
     /// <summary>Rasterises <paramref name="svgFile"/> to <paramref name="width"/>×<paramref name="height"/> pixels, 4 bytes each, rows top to bottom.</summary>
     public byte[] Rasterize(string svgFile, int width, int height)
     {
@@ -32,9 +35,18 @@ public sealed class SvgRasterizer
         {
             throw new ArtLoadException(svgFile, $"raster size must be positive, got {width}x{height}");
         }
-        if (!System.IO.File.Exists(svgFile))
+        if (width > MaxSide || height > MaxSide)
+        {
+            throw new ArtLoadException(svgFile, $"raster size {width}x{height} is larger than {MaxSide} pixels a side");
+        }
+        var file = Stompball.Engine.FileProbe.Of(svgFile);
+        if (file.Kind == Stompball.Engine.PathKind.Missing)
         {
             throw new ArtLoadException(svgFile, "SVG file not found");
+        }
+        if (file.Kind != Stompball.Engine.PathKind.Regular || file.Size > MaxFileBytes)
+        {
+            throw new ArtLoadException(svgFile, $"not a regular SVG file of at most {MaxFileBytes} bytes");
         }
 
         using var svg = new SKSvg();

@@ -11,15 +11,30 @@ public sealed record SoundClip(string Name, float[] Samples, bool Loops);
 /// </summary>
 public static class SoundLibrary
 {
-    /// <summary>Loads and renders every <c>*.json</c> recipe in <paramref name="folder"/>, keyed by file name without extension.</summary>
-    public static IReadOnlyDictionary<string, SoundClip> Load(string folder)
+    /// <summary>How long the silence is that stands in for a broken recipe.</summary>
+    public const double SilenceSeconds = 0.1;
+
+    /// <summary>
+    /// Loads and renders every <c>*.json</c> recipe in <paramref name="folder"/>, keyed by file name without
+    /// extension. A broken recipe is handed to <paramref name="onBroken"/> and plays as a short silence, so
+    /// the other sounds still load; without <paramref name="onBroken"/> it is thrown.
+    /// </summary>
+    public static IReadOnlyDictionary<string, SoundClip> Load(string folder, Action<SoundRecipeException>? onBroken = null)
     {
         var clips = new Dictionary<string, SoundClip>(StringComparer.Ordinal);
         foreach (string path in Directory.GetFiles(folder, "*.json").Order(StringComparer.Ordinal))
         {
             string name = Path.GetFileNameWithoutExtension(path);
-            var recipe = SoundRecipe.Load(path);
-            clips[name] = new SoundClip(name, Synthesizer.Render(recipe), recipe is MusicRecipe);
+            try
+            {
+                var recipe = SoundRecipe.Load(path);
+                clips[name] = new SoundClip(name, Synthesizer.Render(recipe), recipe is MusicRecipe);
+            }
+            catch (SoundRecipeException ex) when (onBroken is not null)
+            {
+                onBroken(ex);
+                clips[name] = new SoundClip(name, new float[(int)(Synthesizer.SampleRate * SilenceSeconds)], false);
+            }
         }
         return clips;
     }

@@ -1,3 +1,4 @@
+using Stompball.Engine;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
@@ -33,7 +34,11 @@ public abstract class SoundRecipe
     };
 
     /// <summary>Reads and checks the recipe file at <paramref name="path"/>.</summary>
-    public static SoundRecipe Load(string path) => Parse(File.ReadAllText(path), Path.GetFileName(path));
+    public static SoundRecipe Load(string path)
+    {
+        try { return Parse(System.Text.Encoding.UTF8.GetString(GuardedFile.Read(path, ContentJson.MaxBytes)), Path.GetFileName(path)); }
+        catch (UnreadableFileException e) { throw new SoundRecipeException(Path.GetFileName(path), "$", e.Reason); }
+    }
 
     /// <summary>
     /// Parses and checks recipe text. Any problem throws a <see cref="SoundRecipeException"/> naming
@@ -44,7 +49,12 @@ public abstract class SoundRecipe
         SoundRecipe? recipe;
         try
         {
-            recipe = JsonSerializer.Deserialize<SoundRecipe>(json, Options);
+            using var doc = ContentJson.Parse(json, fileName);
+            recipe = doc.Deserialize<SoundRecipe>(Options);
+        }
+        catch (ContentException e)
+        {
+            throw new SoundRecipeException(fileName, "$", e.Place.Length == 0 ? e.What : $"{e.Place}: {e.What}");
         }
         catch (JsonException e)
         {

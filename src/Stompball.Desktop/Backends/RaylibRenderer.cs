@@ -65,7 +65,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Loads the TTF font that draws every text; without it Raylib's small built-in font is used.</summary>
     public void LoadFont(string? ttfPath)
     {
-        if (ttfPath is null || !File.Exists(ttfPath))
+        if (ttfPath is null || FileProbe.Of(ttfPath).Kind != PathKind.Regular)
         {
             _log.Warning($"The font file {(ttfPath is null ? "" : $"'{ttfPath}' ")}was not found; texts use the built-in font.");
             _font = Raylib.GetFontDefault();

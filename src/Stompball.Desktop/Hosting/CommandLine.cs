@@ -1,4 +1,5 @@
 using System.Globalization;
+using Stompball.Engine;
 
 namespace Stompball.Desktop.Hosting;
 
@@ -87,13 +88,17 @@ public static class CommandLine
         if (o.Watch && o.Headless) throw new UsageException("--watch needs the window; it cannot be combined with --headless.");
         if (o.ScreenshotAt is not null && o.Screenshot is null) throw new UsageException("--at needs --screenshot FILE.");
         if (o.Screenshot is not null && o.Headless) throw new UsageException("--screenshot needs the window; it cannot be combined with --headless.");
-        if (o.Replay is not null && o.Record is not null && SamePath(o.Replay, o.Record))
+        if (o.Replay is not null && o.Record is not null && SameFile(o.Replay, o.Record))
             throw new UsageException("--record would overwrite the file given to --replay.");
+        if (o.ScreenshotAt is { } at && o.Seconds is { } seconds && at > seconds)
+            throw new UsageException($"--at {at.ToString(CultureInfo.InvariantCulture)} comes after the run ends (--seconds {seconds.ToString(CultureInfo.InvariantCulture)}).");
         return o;
     }
 
-    private static bool SamePath(string a, string b)
-        => string.Equals(Path.GetFullPath(a), Path.GetFullPath(b), StringComparison.Ordinal);
+    /// <summary>True when both paths reach the same file, through links of any kind or none.</summary>
+    private static bool SameFile(string a, string b)
+        => string.Equals(Path.GetFullPath(a), Path.GetFullPath(b), StringComparison.Ordinal)
+           || FileProbe.Of(a).SameFileAs(FileProbe.Of(b));
 
     private static string Text(IReadOnlyList<string> args, ref int i, string option)
     {

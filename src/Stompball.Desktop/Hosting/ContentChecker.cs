@@ -37,9 +37,9 @@ public static class ContentChecker
                 ComponentAssemblies = [typeof(Stompball.Game.GameAssembly).Assembly],
             });
         }
-        catch (InvalidDataException ex)
+        catch (ContentException ex)
         {
-            lines.Add(ex.Message);
+            lines.Add(content.Describe(ex));
             return lines;
         }
         using (runtime)

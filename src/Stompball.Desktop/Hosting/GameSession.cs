@@ -17,6 +17,7 @@ public sealed class GameSession : IDisposable
     private readonly LaunchOptions _options;
     private readonly ReplayScript? _script;
     private IInputDevices? _source;
+    private DataFolderLock? _folderLock;
 
     private GameSession(LaunchOptions options, ReplayScript? script)
     {
@@ -41,21 +42,30 @@ public sealed class GameSession : IDisposable
     /// <see cref="UsageException"/> naming the file and line. <paramref name="devices"/> are the
     /// window's devices; a replay takes their place, so the run is the same on any machine.
     /// </summary>
-    public static GameSession Create(LaunchOptions options, Log log, IInputDevices? devices, IAudioOut? audio, IEnumerable<string> recordedButtons)
+    /// <param name="links">How outside links open; null records them instead (headless runs and tests).</param>
+    public static GameSession Create(LaunchOptions options, Log log, IInputDevices? devices, IAudioOut? audio, IEnumerable<string> recordedButtons, ILinkOpener? links = null)
     {
         var script = options.Replay is null ? null : LoadReplay(options.Replay);
         var session = new GameSession(options, script);
-        var runtime = GameSetup.CreateRuntime(options, log, new SessionInput(session), audio);
+        var store = GameSetup.OpenStore(options, log, out session._folderLock);
+        Runtime runtime;
+        try { runtime = GameSetup.CreateRuntime(options, log, store, new SessionInput(session), audio, links); }
+        catch
+        {
+            session._folderLock?.Dispose();
+            throw;
+        }
         session.Runtime = runtime;
         if (script is not null)
             session.Replay = ReplayPlayer.For(runtime, script);
         session._source = (IInputDevices?)session.Replay ?? devices;
         if (options.Record is not null)
         {
-            try { session.Recorder = ReplayRecorder.Create(options.Record, recordedButtons, session.IsOnScreenButton); }
+            try { session.Recorder = ReplayRecorder.Create(options.Record, recordedButtons, session.IsOnScreenButton, log); }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
             {
                 runtime.Dispose();
+                session._folderLock?.Dispose();
                 throw new UsageException($"The recording '{options.Record}' cannot be written: {ex.Message}");
             }
         }
@@ -66,6 +76,7 @@ public sealed class GameSession : IDisposable
     {
         try { return ReplayScript.Load(path); }
         catch (ReplayFormatException ex) { throw new UsageException($"The replay {ex.Message}"); }
+        catch (UnreadableFileException ex) { throw new UsageException($"The replay file '{path}' could not be read: {ex.Reason}"); }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             throw new UsageException($"The replay file '{path}' could not be read: {ex.Message}");
@@ -110,17 +121,26 @@ public sealed class GameSession : IDisposable
     {
         if (_options.Report is null) return;
         try { RunReport.Write(_options.Report, Runtime, VelocityOf); }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        catch (Exception ex)
         {
             Runtime.Log.Error($"The report '{_options.Report}' could not be written: {ex.Message}");
         }
     }
 
-    /// <summary>Writes the report, closes the recording and saves the store.</summary>
+    /// <summary>
+    /// Saves the store first, so nothing that fails after it (the report, the recording) can lose
+    /// progress; then writes the report, closes the recording and lets go of the data folder.
+    /// </summary>
     public void Dispose()
     {
+        Runtime.Store.Flush();
         WriteReport();
-        Recorder?.Dispose();
+        try { Recorder?.Dispose(); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Runtime.Log.Error($"The recording '{_options.Record}' could not be finished: {ex.Message}");
+        }
         Runtime.Dispose();
+        _folderLock?.Dispose();
     }
 }

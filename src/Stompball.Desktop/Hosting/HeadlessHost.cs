@@ -13,7 +13,7 @@ public static class HeadlessHost
         // No devices and no sound card: a replay is the only input, and sounds are recorded, not heard.
         using var session = GameSession.Create(options, new Log(Console.Out), devices: null, audio: null, RaylibInput.ButtonPaths);
         var runtime = session.Runtime;
-        if (!GameSetup.LoadFirstScene(runtime, options)) return 1;
+        GameSetup.LoadFirstScene(runtime, options);
         double limit = session.EndTime(headless: true);
         while (!runtime.QuitRequested && runtime.Clock.RealTime + 1e-9 < limit)
             runtime.Frame(FrameTime);

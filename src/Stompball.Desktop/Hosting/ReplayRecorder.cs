@@ -16,22 +16,28 @@ public sealed class ReplayRecorder : IDisposable
     private readonly Func<Vector2, bool> _onScreenButton;
     private readonly List<ReplayEvent> _frame = new();
 
-    public ReplayRecorder(TextWriter writer, IEnumerable<string> buttonPaths, Func<Vector2, bool> onScreenButton)
+    private readonly Log? _log;
+
+    public ReplayRecorder(TextWriter writer, IEnumerable<string> buttonPaths, Func<Vector2, bool> onScreenButton, Log? log = null)
     {
         _writer = writer;
+        _log = log;
         _buttons = buttonPaths.Distinct().ToArray();
         _onScreenButton = onScreenButton;
         _writer.Write("# Stompball input recording: seconds of unscaled time, then the event.\n");
     }
 
-    public static ReplayRecorder Create(string path, IEnumerable<string> buttonPaths, Func<Vector2, bool> onScreenButton)
+    public static ReplayRecorder Create(string path, IEnumerable<string> buttonPaths, Func<Vector2, bool> onScreenButton, Log? log = null)
     {
         string? dir = Path.GetDirectoryName(Path.GetFullPath(path));
         if (dir is not null) Directory.CreateDirectory(dir);
-        return new ReplayRecorder(new StreamWriter(path, append: false, new UTF8Encoding(false)), buttonPaths, onScreenButton);
+        return new ReplayRecorder(new StreamWriter(path, append: false, new UTF8Encoding(false)), buttonPaths, onScreenButton, log);
     }
 
     public int EventCount { get; private set; }
+
+    /// <summary>Set when the file stopped taking lines (a full disk): the recording ends there, the game goes on.</summary>
+    public bool Stopped { get; private set; }
 
     /// <summary>Records what changed in this frame's controls; called once per frame after every device wrote.</summary>
     public void Capture(InputControls controls, double seconds)
@@ -49,9 +55,18 @@ public sealed class ReplayRecorder : IDisposable
             if (controls.PressedThisFrame(path)) _frame.Add(ReplayEvent.Down(seconds, path));
             else if (controls.ReleasedThisFrame(path)) _frame.Add(ReplayEvent.Up(seconds, path));
         }
-        foreach (var e in _frame) _writer.Write(e.ToString() + "\n");
-        EventCount += _frame.Count;
-        if (_frame.Count > 0) _writer.Flush();
+        if (Stopped || _frame.Count == 0) return;
+        try
+        {
+            foreach (var e in _frame) _writer.Write(e.ToString() + "\n");
+            _writer.Flush();
+            EventCount += _frame.Count;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Stopped = true;
+            _log?.Error($"The recording stopped: its file could not be written ({ex.Message}).");
+        }
     }
 
     private static bool IsPointerPress(string path)
@@ -60,5 +75,9 @@ public sealed class ReplayRecorder : IDisposable
     private static string PositionOf(string pressPath)
         => pressPath == "<Mouse>/leftButton" ? "<Mouse>/position" : pressPath[..^"/press".Length] + "/position";
 
-    public void Dispose() => _writer.Dispose();
+    public void Dispose()
+    {
+        try { _writer.Dispose(); }
+        catch (Exception ex) when (Stopped && ex is IOException or UnauthorizedAccessException) { }
+    }
 }

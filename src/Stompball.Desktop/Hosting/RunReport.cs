@@ -23,8 +23,8 @@ public static class RunReport
         {
             json.WriteStartObject();
             json.WriteString("scene", runtime.Scenes.ActiveName);
-            json.WriteNumber("realTime", Math.Round(runtime.Clock.RealTime, 6));
-            json.WriteNumber("gameTime", Math.Round(runtime.Clock.GameTime, 6));
+            WriteNumber(json, "realTime", Math.Round(runtime.Clock.RealTime, 6));
+            WriteNumber(json, "gameTime", Math.Round(runtime.Clock.GameTime, 6));
             json.WriteStartArray("objects");
             foreach (var obj in runtime.Scene.All(activeOnly: true))
             {
@@ -52,8 +52,21 @@ public static class RunReport
     private static void WriteVector(Utf8JsonWriter json, string name, Vector2 v)
     {
         json.WriteStartArray(name);
-        json.WriteNumberValue(Math.Round(v.X, 4));
-        json.WriteNumberValue(Math.Round(v.Y, 4));
+        WriteNumberValue(json, Math.Round(v.X, 4));
+        WriteNumberValue(json, Math.Round(v.Y, 4));
         json.WriteEndArray();
+    }
+
+    // JSON has no NaN or infinity: a body that blew up is reported as null, not as a broken file.
+    private static void WriteNumber(Utf8JsonWriter json, string name, double v)
+    {
+        if (double.IsFinite(v)) json.WriteNumber(name, v);
+        else json.WriteNull(name);
+    }
+
+    private static void WriteNumberValue(Utf8JsonWriter json, double v)
+    {
+        if (double.IsFinite(v)) json.WriteNumberValue(v);
+        else json.WriteNullValue();
     }
 }

@@ -23,6 +23,7 @@ public sealed class WindowHost
     public const string Title = "Stompball";
 
     private readonly LaunchOptions _options;
+    private readonly SaveNotice _saveNotice = new();
     private RenderTexture2D _canvas;
     private LiveReload? _watch;
 
@@ -52,14 +53,14 @@ public sealed class WindowHost
         _canvas = Raylib.LoadRenderTexture(Letterbox.CanvasWidth, Letterbox.CanvasHeight);
         Raylib.SetTextureFilter(_canvas.Texture, TextureFilter.Bilinear);
 
-        int code;
         var log = new Log(Console.Out);
-        var content = ContentFolder.Locate();
-        var audio = OpenAudio(content, log);
+        IAudioOut? audio = null;
         try
         {
+            var content = ContentFolder.Locate();
+            audio = OpenAudio(content, log);
             var input = new RaylibInput(CurrentLetterbox);
-            using var session = GameSession.Create(_options, log, input, audio, RaylibInput.ButtonPaths);
+            using var session = CreateSession(_options, log, input, audio);
             using var renderer = new RaylibRenderer(log);
             ShowLoading();
             LoadArt(content, log, renderer);
@@ -68,16 +69,19 @@ public sealed class WindowHost
                 _watch = new LiveReload(session.Runtime);
                 _watch.ArtChanged += () => LoadSprites(content, log, renderer);
             }
-            code = Loop(session, new InterpolatingRenderer(renderer), audio as RaylibAudioOut);
+            return Loop(session, new InterpolatingRenderer(renderer), audio as RaylibAudioOut);
         }
         finally
         {
             if (audio is IDisposable d) d.Dispose();
+            Raylib.UnloadRenderTexture(_canvas);
+            Raylib.CloseWindow();
         }
-        Raylib.UnloadRenderTexture(_canvas);
-        Raylib.CloseWindow();
-        return code;
     }
+
+    /// <summary>The window game's session: the window's devices and sound, and links opened in the system's browser.</summary>
+    public static GameSession CreateSession(LaunchOptions options, Log log, IInputDevices? devices, IAudioOut? audio)
+        => GameSession.Create(options, log, devices, audio, RaylibInput.ButtonPaths, new SystemLinkOpener());
 
     private const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
 
@@ -89,7 +93,7 @@ public sealed class WindowHost
     private int Loop(GameSession session, InterpolatingRenderer renderer, RaylibAudioOut? raylibAudio)
     {
         var runtime = session.Runtime;
-        if (!GameSetup.LoadFirstScene(runtime, _options)) return 1;
+        GameSetup.LoadFirstScene(runtime, _options);
         double end = session.EndTime(headless: false);
         double? shotAt = _options.Screenshot is null ? null : _options.ScreenshotAt ?? 1.0;
         // A replay is a run of inputs per frame: fed the same frame times as a headless run it plays
@@ -119,6 +123,7 @@ public sealed class WindowHost
             {
                 runtime.Frame(fixedFrames ? HeadlessHost.FrameTime : Raylib.GetFrameTime());
                 raylibAudio?.Update();
+                _saveNotice.Update(runtime.Store, runtime.Clock.RealTime);
                 DrawCanvas(session, renderer);
             }
             Present();
@@ -144,6 +149,7 @@ public sealed class WindowHost
         session.Touch.Draw(renderer, session.TouchScene);
         if (_watch is not null) ReloadProblems.Draw(renderer, _watch.Problems);
         if (SettingSwitches.On(session.Runtime, SettingSwitches.FrameRate)) DrawFrameRate(renderer);
+        _saveNotice.Draw(renderer);
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
     }
@@ -175,7 +181,12 @@ public sealed class WindowHost
     private bool SaveScreenshot(string path, Log log)
     {
         string? dir = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (dir is not null) Directory.CreateDirectory(dir);
+        try { if (dir is not null) Directory.CreateDirectory(dir); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"The screenshot could not be saved to {path}: {ex.Message}");
+            return false;
+        }
         Image image = Raylib.LoadImageFromTexture(_canvas.Texture);
         Raylib.ImageFlipVertical(ref image);
         Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
@@ -203,8 +214,9 @@ public sealed class WindowHost
         if (!File.Exists(catalogue)) return null;
         try
         {
-            var fonts = File.Exists(font) ? new[] { font } : [];
-            var sprites = SpriteCatalog.Load(catalogue).RasterizeAll(new SvgRasterizer(fonts));
+            var fonts = FileProbe.Of(font).Kind == PathKind.Regular ? new[] { font } : [];
+            var sprites = SpriteCatalog.Load(catalogue).RasterizeAll(new SvgRasterizer(fonts),
+                broken => log.Error($"The sprite art {broken.Message}; it is shown as a magenta and black placeholder."));
             foreach (var (name, sprite) in sprites) renderer.AddSprite(name, sprite);
             return sprites;
         }
@@ -243,7 +255,9 @@ public sealed class WindowHost
     {
         string folder = content.PathOf("sounds");
         return RaylibAudioOut.Open(
-            () => Directory.Exists(folder) ? SoundLibrary.Load(folder) : new Dictionary<string, SynthClip>(),
+            () => Directory.Exists(folder)
+                ? SoundLibrary.Load(folder, broken => log.Error($"The sound {broken.Message}; it plays as silence."))
+                : new Dictionary<string, SynthClip>(),
             log);
     }
 }

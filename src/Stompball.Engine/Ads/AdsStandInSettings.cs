@@ -69,7 +69,16 @@ public sealed record AdsStandInSettings
     public static AdsStandInSettings? Parse(string json, out string? problem)
     {
         AdsStandInSettings? settings;
-        try { settings = JsonSerializer.Deserialize<AdsStandInSettings>(json, Json); }
+        try
+        {
+            using var doc = ContentJson.Parse(json, "ads/standin.json");
+            settings = doc.Deserialize<AdsStandInSettings>(Json);
+        }
+        catch (ContentException ex)
+        {
+            problem = $"{ex.Place}: {ex.What}";
+            return null;
+        }
         catch (JsonException ex)
         {
             problem = $"{ex.Path ?? "$"}: {FirstSentence(ex.Message)}";
@@ -83,8 +92,11 @@ public sealed record AdsStandInSettings
     public static AdsStandInSettings Load(ContentFolder? content, Log log)
     {
         string? path = content?.PathOf("ads", "standin.json");
-        if (path is null || !File.Exists(path)) return new AdsStandInSettings();
-        var settings = Parse(File.ReadAllText(path), out string? problem);
+        if (path is null || FileProbe.Of(path).Kind == PathKind.Missing) return new AdsStandInSettings();
+        string? problem;
+        AdsStandInSettings? settings;
+        try { settings = Parse(System.Text.Encoding.UTF8.GetString(GuardedFile.Read(path, ContentJson.MaxBytes)), out problem); }
+        catch (UnreadableFileException ex) { settings = null; problem = ex.Reason; }
         if (settings is not null) return settings;
         log.Warning($"ads/standin.json {problem}; the advert stand-in uses its defaults.");
         return new AdsStandInSettings();

@@ -53,11 +53,11 @@ public sealed class AnimationLibrary
         try
         {
             if (_inline.TryGetValue(name, out var inline)) text = inline;
-            else if (_files.TryGetValue(name, out var file)) text = File.ReadAllText(file);
+            else if (_files.TryGetValue(name, out var file)) text = System.Text.Encoding.UTF8.GetString(GuardedFile.Read(file, ContentJson.MaxBytes));
         }
-        catch (IOException ex)
+        catch (UnreadableFileException ex)
         {
-            problems.Add(new AnimationProblem(name + ".json", "", $"could not be read: {ex.Message}"));
+            problems.Add(new AnimationProblem(name + ".json", "", $"could not be read: {ex.Reason}"));
             return null;
         }
         if (text is null)

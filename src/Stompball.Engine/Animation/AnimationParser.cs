@@ -51,10 +51,10 @@ internal sealed partial class AnimationParser
     public AnimationController? Parse(string json)
     {
         JsonDocument doc;
-        try { doc = JsonDocument.Parse(json, ContentFolder.JsonOptions); }
-        catch (JsonException ex)
+        try { doc = ContentJson.Parse(json, _file); }
+        catch (ContentException ex)
         {
-            Problem("", $"is not valid JSON: {ex.Message}");
+            Problem("", ex.Place.Length == 0 ? ex.What : $"{ex.Place}: {ex.What}");
             return null;
         }
         using (doc) return Build(doc.RootElement);

@@ -13,24 +13,35 @@ public sealed class ContentFolder
         Root = System.IO.Path.GetFullPath(root);
     }
 
-    /// <summary>How the game's JSON files are read: comments and trailing commas are allowed.</summary>
-    internal static readonly JsonDocumentOptions JsonOptions = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
-
     public string Root { get; }
+
+    /// <summary>A content problem as the level tools show it: the file by its place in this folder.</summary>
+    public string Describe(ContentException ex)
+    {
+        string file = System.IO.Path.IsPathRooted(ex.File) ? System.IO.Path.GetRelativePath(Root, ex.File).Replace('\\', '/') : ex.File;
+        return ex.Place.Length == 0 ? $"{file}: {ex.What}" : $"{file}: {ex.Place}: {ex.What}";
+    }
     public string ScenesDir => System.IO.Path.Combine(Root, "scenes");
     public string TemplatesDir => System.IO.Path.Combine(Root, "templates");
 
     /// <summary>Finds content/ by walking up from the program's folder (or takes STOMPBALL_CONTENT).</summary>
+    /// <exception cref="ContentException">No content folder with a build list was found.</exception>
     public static ContentFolder Locate()
     {
         string? env = Environment.GetEnvironmentVariable("STOMPBALL_CONTENT");
-        if (!string.IsNullOrEmpty(env) && Directory.Exists(env)) return new ContentFolder(env);
+        if (!string.IsNullOrEmpty(env))
+        {
+            string build = System.IO.Path.Combine(env, "scenes", "build.json");
+            if (FileProbe.Of(build).Kind != PathKind.Regular)
+                throw new ContentException(build, "", "STOMPBALL_CONTENT names a folder without this build list");
+            return new ContentFolder(env);
+        }
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
         {
             string candidate = System.IO.Path.Combine(dir.FullName, "content");
             if (File.Exists(System.IO.Path.Combine(candidate, "scenes", "build.json"))) return new ContentFolder(candidate);
         }
-        throw new DirectoryNotFoundException("The game's content folder was not found next to the program or above it.");
+        throw new ContentException(System.IO.Path.Combine(AppContext.BaseDirectory, "content"), "", "the game's content folder was not found next to the program or above it");
     }
 
     public string PathOf(params string[] parts) => System.IO.Path.Combine([Root, .. parts]);
@@ -57,46 +68,28 @@ public sealed class ContentFolder
         return files;
     }
 
-    /// <summary>
-    /// The ordered scene names of the build list (content/scenes/build.json: {"scenes": [...]}).
-    /// A damaged file throws an <see cref="InvalidDataException"/> naming it.
-    /// </summary>
+    /// <summary>The ordered scene names of the build list (content/scenes/build.json: {"scenes": [...]}).</summary>
+    /// <exception cref="ContentException">The list is damaged.</exception>
     public List<string> ReadBuildList()
     {
         string path = System.IO.Path.Combine(ScenesDir, BuildListFile);
-        if (!File.Exists(path)) return new List<string>();
-        return ReadNames(path, "scenes/" + BuildListFile, "scenes");
+        if (FileProbe.Of(path).Kind == PathKind.Missing) return new List<string>();
+        using var doc = ContentJson.Read(path);
+        var list = ContentJson.Property(doc.RootElement, "scenes", JsonValueKind.Array, path, "expected a list \"scenes\" of scene names");
+        return ContentJson.Texts(list, "scenes", path);
     }
 
     /// <summary>The layer names (content/layers.json: {"layers": [...]}); only "Default" when absent.</summary>
+    /// <exception cref="ContentException">The file is damaged.</exception>
     public LayerNames ReadLayers()
     {
         string path = PathOf("layers.json");
-        if (!File.Exists(path)) return new LayerNames();
-        return new LayerNames(ReadNames(path, "layers.json", "layers"));
-    }
-
-    /// <summary>A file of the form {"KEY": ["name", ...]}; anything else throws an <see cref="InvalidDataException"/> naming the file and place.</summary>
-    private static List<string> ReadNames(string path, string label, string key)
-    {
-        try
-        {
-            using var doc = JsonDocument.Parse(File.ReadAllBytes(path), JsonOptions);
-            if (doc.RootElement.ValueKind != JsonValueKind.Object || !doc.RootElement.TryGetProperty(key, out var list) || list.ValueKind != JsonValueKind.Array)
-                throw new InvalidDataException($"{label}: expected an object with a list \"{key}\"");
-            var names = new List<string>();
-            int index = 0;
-            foreach (var e in list.EnumerateArray())
-            {
-                if (e.ValueKind != JsonValueKind.String || e.GetString()!.Length == 0)
-                    throw new InvalidDataException($"{label}: {key}[{index}]: expected a name, got {e.GetRawText()}");
-                names.Add(e.GetString()!);
-                index++;
-            }
-            return names;
-        }
-        catch (JsonException ex) { throw new InvalidDataException($"{label}: is not valid JSON: {ex.Message}", ex); }
-        catch (IOException ex) { throw new InvalidDataException($"{label}: could not be read: {ex.Message}", ex); }
+        if (FileProbe.Of(path).Kind == PathKind.Missing) return new LayerNames();
+        using var doc = ContentJson.Read(path);
+        var list = ContentJson.Property(doc.RootElement, "layers", JsonValueKind.Array, path, "expected a list \"layers\" of layer names");
+        var names = ContentJson.Texts(list, "layers", path);
+        if (names.Count > 32) throw new ContentException(path, "layers", $"at most 32 layers fit a layer mask, not {names.Count}");
+        return new LayerNames(names);
     }
 
     /// <summary>Fills a catalogue with the asset names this folder offers.</summary>
@@ -106,19 +99,14 @@ public sealed class ContentFolder
         if (Directory.Exists(PathOf("sounds")))
             catalog.Register(typeof(SoundClip), JsonFilesIn("sounds").Keys);
         string sprites = PathOf("art", "sprites.json");
-        if (File.Exists(sprites))
+        if (FileProbe.Of(sprites).Kind != PathKind.Missing)
         {
-            try
-            {
-                using var doc = JsonDocument.Parse(File.ReadAllBytes(sprites));
-                if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new InvalidDataException("art/sprites.json: expected an object of sprites by name");
-                catalog.Register(typeof(SpriteRef), doc.RootElement.EnumerateObject().Select(p => p.Name).ToList());
-                catalog.RegisterFlashes(doc.RootElement.EnumerateObject()
-                    .Where(p => p.Value.ValueKind == JsonValueKind.Object && p.Value.TryGetProperty("flash", out var f) && f.ValueKind == JsonValueKind.True)
-                    .Select(p => p.Name).ToList());
-            }
-            catch (JsonException ex) { throw new InvalidDataException($"art/sprites.json: is not valid JSON: {ex.Message}", ex); }
-            catch (IOException ex) { throw new InvalidDataException($"art/sprites.json: could not be read: {ex.Message}", ex); }
+            using var doc = ContentJson.Read(sprites);
+            if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new ContentException(sprites, "(top level)", "expected an object of sprite names");
+            catalog.Register(typeof(SpriteRef), doc.RootElement.EnumerateObject().Select(p => p.Name).ToList());
+            catalog.RegisterFlashes(doc.RootElement.EnumerateObject()
+                .Where(p => p.Value.ValueKind == JsonValueKind.Object && p.Value.TryGetProperty("flash", out var f) && f.ValueKind == JsonValueKind.True)
+                .Select(p => p.Name).ToList());
         }
     }
 }

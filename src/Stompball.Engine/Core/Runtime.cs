@@ -79,7 +79,7 @@ public sealed class Runtime : IDisposable
     /// <summary>
     /// Lists the content's scene and template files again and forgets what was read of them, so the
     /// next load sees the files as they are on disk now; the asset names are read again too. A damaged
-    /// art catalogue throws an <see cref="InvalidDataException"/> naming it.
+    /// art catalogue throws a <see cref="ContentException"/> naming it.
     /// </summary>
     public void RereadContent()
     {

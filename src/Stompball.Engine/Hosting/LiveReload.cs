@@ -76,10 +76,11 @@ public sealed class LiveReload
             if (artChanged) ArtChanged?.Invoke();
             loaded = _runtime.Scenes.LoadNow(name, problems);
         }
-        catch (InvalidDataException ex)
+        catch (ContentException ex)
         {
-            problems.Add(new SceneProblem("", "", "", "", ex.Message));
-            _runtime.Log.Error($"Scene '{name}' was not reloaded: {ex.Message}");
+            string problem = _runtime.Content?.Describe(ex) ?? ex.Message;
+            problems.Add(new SceneProblem("", "", "", "", problem));
+            _runtime.Log.Error($"Scene '{name}' was not reloaded: {problem}");
         }
         if (loaded)
         {
@@ -139,10 +140,10 @@ public sealed class LiveReload
         var names = new List<string>();
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllBytes(file), ContentFolder.JsonOptions);
+            using var doc = ContentJson.Read(file);
             if (doc.RootElement.ValueKind == JsonValueKind.Object && doc.RootElement.TryGetProperty("objects", out var objects)) Collect(objects, names);
         }
-        catch (Exception ex) when (ex is JsonException or IOException) { }
+        catch (ContentException) { }
         return names;
     }
 
@@ -166,14 +167,14 @@ public sealed class LiveReload
         files.Add(catalogue);
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllBytes(catalogue), ContentFolder.JsonOptions);
+            using var doc = ContentJson.Read(catalogue);
             if (doc.RootElement.ValueKind != JsonValueKind.Object) return files;
             string folder = Path.GetDirectoryName(catalogue)!;
             foreach (var sprite in doc.RootElement.EnumerateObject())
                 if (sprite.Value.ValueKind == JsonValueKind.Object && sprite.Value.TryGetProperty("file", out var f) && f.ValueKind == JsonValueKind.String)
                     files.Add(Path.GetFullPath(Path.Combine(folder, f.GetString()!)));
         }
-        catch (Exception ex) when (ex is JsonException or IOException or ArgumentException) { }
+        catch (Exception ex) when (ex is ContentException or ArgumentException) { }
         return files;
     }
 }

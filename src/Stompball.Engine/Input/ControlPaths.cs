@@ -48,15 +48,21 @@ internal static class ControlPaths
         return true;
     }
 
+    /// <summary>
+    /// '*' matches any run of characters. Only the latest star is ever retried, so the time grows with
+    /// the lengths of the two texts, never exponentially with the number of stars.
+    /// </summary>
     private static bool SegmentMatches(string pattern, string text)
     {
-        int star = pattern.IndexOf('*');
-        if (star < 0) return string.Equals(pattern, text, StringComparison.Ordinal);
-        string head = pattern[..star];
-        string rest = pattern[(star + 1)..];
-        if (!text.StartsWith(head, StringComparison.Ordinal)) return false;
-        for (int i = head.Length; i <= text.Length; i++)
-            if (SegmentMatches(rest, text[i..])) return true;
-        return false;
+        int p = 0, t = 0, star = -1, starText = 0;
+        while (t < text.Length)
+        {
+            if (p < pattern.Length && pattern[p] == '*') { star = p++; starText = t; }
+            else if (p < pattern.Length && pattern[p] == text[t]) { p++; t++; }
+            else if (star >= 0) { p = star + 1; t = ++starText; }
+            else return false;
+        }
+        while (p < pattern.Length && pattern[p] == '*') p++;
+        return p == pattern.Length;
     }
 }

@@ -22,6 +22,7 @@ internal sealed partial class InputAssetReader
     private static readonly string[] Composites = [InputBinding.Axis1D, InputBinding.Vector2D];
 
     private readonly List<string> _problems = new();
+    private readonly List<string> _warnings = new();
 
     public static InputActionAsset Read(string json, string fallbackName)
     {
@@ -29,15 +30,15 @@ internal sealed partial class InputAssetReader
         InputActionAsset? asset = null;
         try
         {
-            using var doc = JsonDocument.Parse(json, ContentFolder.JsonOptions);
+            using var doc = ContentJson.Parse(json, fallbackName);
             asset = reader.Root(doc.RootElement, fallbackName);
         }
-        catch (JsonException ex)
+        catch (ContentException ex)
         {
-            reader._problems.Add($"(document): not valid JSON at line {(ex.LineNumber ?? 0) + 1}, byte {(ex.BytePositionInLine ?? 0) + 1}");
+            reader._problems.Add($"(document): {(ex.Place.Length == 0 ? "" : ex.Place + ": ")}{ex.What}");
         }
         if (reader._problems.Count > 0 || asset is null) throw new InputAssetException(reader._problems);
-        return asset;
+        return asset with { Warnings = reader._warnings };
     }
 
     private InputActionAsset? Root(JsonElement root, string fallbackName)
@@ -90,13 +91,13 @@ internal sealed partial class InputAssetReader
             {
                 int i = 0;
                 foreach (var b in list.EnumerateArray())
-                    if (Binding(b, $"{at}.bindings[{i++}]") is { } binding) bindings.Add(binding);
+                    if (Binding(b, $"{at}.bindings[{i++}]", $"{mapName}/{name}") is { } binding) bindings.Add(binding);
             }
         }
         return name is null || type is null ? null : new InputActionData(name, id, type.Value, control, check, bindings);
     }
 
-    private InputBinding? Binding(JsonElement b, string at)
+    private InputBinding? Binding(JsonElement b, string at, string action)
     {
         if (!Object(b, at)) return null;
         Keys(b, at, BindingKeys);
@@ -113,6 +114,7 @@ internal sealed partial class InputAssetReader
             string? path = OptionalText(b, at, "path");
             if (path is null) return null;
             if (path.Length > 0 && !IsControlPath(path)) { Problem(Join(at, "path"), "expected a control path such as \"<Keyboard>/space\" or \"*/{Submit}\""); return null; }
+            NamesAControl(path, Join(at, "path"), action);
             if (b.TryGetProperty("parts", out _)) Problem(Join(at, "parts"), "only a composite has parts");
             return new InputBinding(name, path, null, groups, []);
         }
@@ -136,6 +138,7 @@ internal sealed partial class InputAssetReader
             if (part is not null && !allowed.Contains(part)) { Problem(Join(pat, "part"), $"expected one of {string.Join(", ", allowed)} (parts of a {composite})"); part = null; }
             string? path = RequiredText(p, pat, "path");
             if (path is not null && !IsControlPath(path)) { Problem(Join(pat, "path"), "expected a control path such as \"<Keyboard>/space\""); path = null; }
+            if (path is not null) NamesAControl(path, Join(pat, "path"), action);
             if (part is not null && path is not null) parts.Add(new InputBindingPart(part, path));
         }
         return new InputBinding(name, null, composite, groups, parts);
@@ -191,6 +194,13 @@ internal sealed partial class InputAssetReader
 
     [GeneratedRegex(@"^<[A-Za-z][A-Za-z0-9]*>$")]
     private static partial Regex DeviceLayout();
+
+    /// <summary>A well-formed path that no device has still loads (another device may come), with a warning.</summary>
+    private void NamesAControl(string path, string at, string action)
+    {
+        if (path.Length > 0 && !ControlLayouts.Names(path))
+            _warnings.Add($"{at}: the binding '{path}' of the action '{action}' names no control of a known device");
+    }
 
     private bool Object(JsonElement e, string at)
     {

@@ -61,13 +61,17 @@ public sealed class InputSystem
             Log.Error($"There is no input action asset named '{name}' (content/input/{name}.inputactions.json).");
         else
         {
-            try { asset = InputActionAsset.Load(file); }
+            try
+            {
+                asset = InputActionAsset.Load(file);
+                foreach (var w in asset.Warnings) Log.Warning($"{name}.inputactions.json {w}");
+            }
             catch (InputAssetException ex)
             {
                 Log.Error($"The input action asset '{name}' could not be read: {ex.Problems.Count} problem(s).");
                 foreach (var p in ex.Problems) Log.Error($"{name}.inputactions.json {p}");
             }
-            catch (IOException ex) { Log.Error($"The input action asset '{name}' could not be read: {ex.Message}"); }
+            catch (UnreadableFileException ex) { Log.Error($"The input action asset '{name}' could not be read: {ex.Reason}"); }
         }
         _assets[name] = asset;
         return asset;

@@ -62,8 +62,21 @@ public sealed class ReplayScript
     /// <summary>The time of the last event, or 0 for an empty script.</summary>
     public double Duration => _events.Count == 0 ? 0 : _events[^1].Seconds;
 
+    /// <summary>Far more than hours of play; a larger file is not read.</summary>
+    public const long MaxBytes = 16 * 1024 * 1024;
+
+    /// <summary>No event may come later than a day into the run.</summary>
+    public const double LongestSeconds = 24 * 60 * 60;
+
+    /// <exception cref="UnreadableFileException">The file is missing, not a regular file or too large.</exception>
+    /// <exception cref="ReplayFormatException">A line is malformed.</exception>
     public static ReplayScript Load(string path)
-        => Parse(File.ReadAllText(path, Encoding.UTF8), Path.GetFileName(path));
+    {
+        var bytes = GuardedFile.Read(path, MaxBytes);
+        string source = Path.GetFileName(path);
+        if (!System.Text.Unicode.Utf8.IsValid(bytes)) throw new ReplayFormatException(source, 1, "the file is not UTF-8 text");
+        return Parse(Encoding.UTF8.GetString(bytes), source);
+    }
 
     /// <summary>Reads a whole script; the first malformed line throws a <see cref="ReplayFormatException"/>.</summary>
     public static ReplayScript Parse(string text, string source = "replay")
@@ -93,9 +106,11 @@ public sealed class ReplayScript
     {
         string[] parts = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
         if (!TryNumber(parts[0], out double seconds))
-            throw new ReplayFormatException(source, lineNo, $"'{parts[0]}' is not a time in seconds");
+            throw new ReplayFormatException(source, lineNo, $"'{Short(parts[0])}' is not a time in seconds");
         if (seconds < 0)
-            throw new ReplayFormatException(source, lineNo, $"the time {parts[0]} is negative");
+            throw new ReplayFormatException(source, lineNo, $"the time {Short(parts[0])} is negative");
+        if (seconds > LongestSeconds)
+            throw new ReplayFormatException(source, lineNo, $"the time {Short(parts[0])} is more than a day into the run");
         if (parts.Length < 2)
             throw new ReplayFormatException(source, lineNo, "the time is not followed by an event (down, up, tap, click or point)");
         string verb = parts[1];
@@ -103,8 +118,10 @@ public sealed class ReplayScript
         {
             case "down" or "up" or "tap":
                 if (parts.Length < 3) throw new ReplayFormatException(source, lineNo, $"'{verb}' needs a control path such as <Keyboard>/space");
-                if (parts.Length > 3) throw new ReplayFormatException(source, lineNo, $"'{verb}' takes one control path, but more follows: '{string.Join(' ', parts[3..])}'");
-                if (!IsControlPath(parts[2])) throw new ReplayFormatException(source, lineNo, $"'{parts[2]}' is not a control path such as <Keyboard>/space");
+                if (parts.Length > 3) throw new ReplayFormatException(source, lineNo, $"'{verb}' takes one control path, but more follows: '{Short(string.Join(' ', parts[3..]))}'");
+                if (!IsControlPath(parts[2])) throw new ReplayFormatException(source, lineNo, $"'{Short(parts[2])}' is not a control path such as <Keyboard>/space");
+                if (!ControlLayouts.Controls.Contains(parts[2]))
+                    throw new ReplayFormatException(source, lineNo, $"'{Short(parts[2])}' names no control of a known device ({string.Join(", ", ControlLayouts.Devices)})");
                 var kind = verb switch { "down" => ReplayVerb.Down, "up" => ReplayVerb.Up, _ => ReplayVerb.Tap };
                 return new ReplayEvent(seconds, kind, parts[2], default, lineNo);
             case "click":
@@ -113,11 +130,11 @@ public sealed class ReplayScript
                 return new ReplayEvent(seconds, ReplayVerb.Click, string.Join(' ', parts[2..]), default, lineNo);
             case "point":
                 if (parts.Length != 4) throw new ReplayFormatException(source, lineNo, "'point' needs two canvas coordinates: point X Y");
-                if (!TryNumber(parts[2], out double x) || !TryNumber(parts[3], out double y))
-                    throw new ReplayFormatException(source, lineNo, $"'{parts[2]} {parts[3]}' are not two numbers");
+                if (!TryNumber(parts[2], out double x) || !TryNumber(parts[3], out double y) || !float.IsFinite((float)x) || !float.IsFinite((float)y))
+                    throw new ReplayFormatException(source, lineNo, $"'{Short(parts[2] + " " + parts[3])}' are not two numbers");
                 return new ReplayEvent(seconds, ReplayVerb.Point, "", new Vector2((float)x, (float)y), lineNo);
             default:
-                throw new ReplayFormatException(source, lineNo, $"unknown event '{verb}'; expected down, up, tap, click or point");
+                throw new ReplayFormatException(source, lineNo, $"unknown event '{Short(verb)}'; expected down, up, tap, click or point");
         }
     }
 
@@ -127,6 +144,9 @@ public sealed class ReplayScript
         int close = text.IndexOf('>');
         return text.Length > 4 && text[0] == '<' && close > 1 && close + 2 < text.Length && text[close + 1] == '/';
     }
+
+    /// <summary>A text from the line as an error quotes it: at most a short prefix.</summary>
+    private static string Short(string text) => text.Length <= 40 ? text : text[..40] + "...";
 
     private static bool TryNumber(string text, out double value)
         => double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && double.IsFinite(value);

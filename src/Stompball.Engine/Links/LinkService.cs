@@ -56,10 +56,10 @@ public sealed class LinkService
         var links = new Dictionary<string, string>(StringComparer.Ordinal);
         if (content is null) return links;
         string path = content.PathOf("links.json");
-        if (!File.Exists(path)) return links;
+        if (FileProbe.Of(path).Kind == PathKind.Missing) return links;
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllBytes(path), ContentFolder.JsonOptions);
+            using var doc = ContentJson.Read(path, "links.json");
             if (doc.RootElement.ValueKind != JsonValueKind.Object) { log.Warning("links.json: expected an object of link names and URLs; no link is configured."); return links; }
             foreach (var p in doc.RootElement.EnumerateObject())
             {
@@ -70,8 +70,7 @@ public sealed class LinkService
                 links[p.Name] = url;
             }
         }
-        catch (JsonException ex) { log.Warning($"links.json is not valid JSON ({ex.Message}); no link is configured."); }
-        catch (IOException ex) { log.Warning($"links.json could not be read ({ex.Message}); no link is configured."); }
+        catch (ContentException ex) { log.Warning($"{ex.Message}; no link is configured."); }
         return links;
     }
 

@@ -36,11 +36,11 @@ public sealed class LayerCollisionMatrix
     internal static LayerCollisionMatrix Read(string? layersFile, LayerNames names, Log log)
     {
         var matrix = new LayerCollisionMatrix();
-        if (layersFile is null || !File.Exists(layersFile)) return matrix;
+        if (layersFile is null || FileProbe.Of(layersFile).Kind == PathKind.Missing) return matrix;
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllBytes(layersFile), ContentFolder.JsonOptions);
-            if (!doc.RootElement.TryGetProperty("ignore", out var ignore)) return matrix;
+            using var doc = ContentJson.Read(layersFile, "layers.json");
+            if (doc.RootElement.ValueKind != JsonValueKind.Object || !doc.RootElement.TryGetProperty("ignore", out var ignore)) return matrix;
             if (ignore.ValueKind != JsonValueKind.Array) { log.Error("layers.json: \"ignore\" should be a list of layer pairs [\"A\", \"B\"]."); return matrix; }
             foreach (var pair in ignore.EnumerateArray())
             {
@@ -54,7 +54,7 @@ public sealed class LayerCollisionMatrix
                 foreach (int i in a) foreach (int j in b) matrix.Set(i, j, false);
             }
         }
-        catch (JsonException ex) { log.Error($"layers.json is not valid JSON: {ex.Message}"); }
+        catch (ContentException ex) { log.Error(ex.Message); }
         return matrix;
     }
 

@@ -189,14 +189,18 @@ internal sealed class SceneBuilder
         if (start >= 0)
         {
             var cycle = _templateChain.Skip(start).Append(name).ToList();
-            Problems.Add(new SceneProblem(_file, path, "", "template", $"template '{name}' contains itself: {string.Join(" > ", cycle)}") { TemplateCycle = cycle });
+            // Found by the chain being expanded, so a template placing itself many times is caught at once, and told once.
+            string message = $"template '{name}' contains itself: {string.Join(" > ", cycle)}";
+            if (!Problems.Exists(p => p.Message == message))
+                Problems.Add(new SceneProblem(_file, path, "", "template", message) { TemplateCycle = cycle });
             return null;
         }
+        if (_templateChain.Count >= MaxTemplateDepth) { Problem(path, "", "template", $"templates nest more than {MaxTemplateDepth} deep"); return null; }
         var result = _runtime.Templates.Build(name, [.. _templateChain, name], _placingScene ?? this, _checkingAlone);
         if (result.Root is null)
         {
             if (result.Problems.Count == 0) Problem(path, "", "template", $"there is no template named '{name}'");
-            foreach (var p in result.Problems) Problems.Add(p);
+            foreach (var p in result.Problems) AddOnce(p);
             return null;
         }
         return result.Root;
@@ -342,8 +346,20 @@ internal sealed class SceneBuilder
         return fallback;
     }
 
+    /// <summary>A second guard besides the cycle check, against templates that fan out without end.</summary>
+    public const int MaxTemplateDepth = 16;
+
+    private static bool SameProblem(SceneProblem a, SceneProblem b)
+        => a.File == b.File && a.ObjectPath == b.ObjectPath && a.Component == b.Component && a.Field == b.Field && a.Message == b.Message;
+
+    /// <summary>A template placed many times reports each of its problems once.</summary>
+    private void AddOnce(SceneProblem problem)
+    {
+        if (!Problems.Exists(p => SameProblem(p, problem))) Problems.Add(problem);
+    }
+
     private void Problem(string objectPath, string component, string field, string message)
-        => Problems.Add(new SceneProblem(_file, objectPath, component, field, message));
+        => AddOnce(new SceneProblem(_file, objectPath, component, field, message));
 
     // A scene path that fails names the template's place in its own file, but stops the placing scene,
     // whose resolving pass runs after the template was built.

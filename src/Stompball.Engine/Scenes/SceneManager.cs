@@ -124,17 +124,15 @@ public sealed class SceneManager
         string label = LabelOf(name);
         try
         {
-            string text = _inline.TryGetValue(name, out var inline) ? inline
-                : _files.TryGetValue(name, out var file) ? File.ReadAllText(file) : throw new FileNotFoundException();
-            using var doc = JsonDocument.Parse(text, ContentFolder.JsonOptions);
+            using var doc = _inline.TryGetValue(name, out var inline) ? ContentJson.Parse(inline, label)
+                : _files.TryGetValue(name, out var file) ? ContentJson.Read(file, label)
+                : throw new ContentException(label, "", "the scene file is missing");
             var builder = new SceneBuilder(_runtime, label);
             var roots = builder.BuildDocument(doc.RootElement);
             problems.AddRange(builder.Problems);
             return roots;
         }
-        catch (FileNotFoundException) { problems.Add(new SceneProblem(label, "", "", "", "the scene file is missing")); }
-        catch (JsonException ex) { problems.Add(new SceneProblem(label, "", "", "", $"is not valid JSON: {ex.Message}")); }
-        catch (IOException ex) { problems.Add(new SceneProblem(label, "", "", "", $"could not be read: {ex.Message}")); }
+        catch (ContentException ex) { problems.Add(new SceneProblem(label, "", "", "", ex.Place.Length == 0 ? ex.What : $"{ex.Place}: {ex.What}")); }
         return null;
     }
 }

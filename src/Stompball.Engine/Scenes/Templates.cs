@@ -37,7 +37,7 @@ public sealed class Templates
     /// <summary>Adds a template from JSON text (tests and tools build templates in code this way).</summary>
     public void Define(string name, string json)
     {
-        _inline[name] = JsonDocument.Parse(json);
+        _inline[name] = ContentJson.Parse(json, $"template '{name}'");
         _runtime.Assets.Register(typeof(Template), Names.ToList());
     }
 
@@ -124,15 +124,16 @@ public sealed class Templates
         if (_inline.TryGetValue(name, out var inline)) return inline;
         if (_parsed.TryGetValue(name, out var cached)) return cached;
         if (!_files.TryGetValue(name, out var file)) return null;
+        string label = LabelOf(name);
         try
         {
-            var doc = JsonDocument.Parse(File.ReadAllBytes(file), ContentFolder.JsonOptions);
+            var doc = ContentJson.Read(file, label);
             _parsed[name] = doc;
             return doc;
         }
-        catch (Exception ex) when (ex is JsonException or IOException)
+        catch (ContentException ex)
         {
-            problems.Add(new SceneProblem(LabelOf(name), "", "", "", $"is not valid JSON: {ex.Message}"));
+            problems.Add(new SceneProblem(label, "", "", "", ex.Place.Length == 0 ? ex.What : $"{ex.Place}: {ex.What}"));
             return null;
         }
     }

@@ -3,7 +3,8 @@ namespace Stompball.Engine;
 /// <summary>
 /// The game's persistent key-value store of integers and texts. Reads are served from memory;
 /// an integer never written reads 0 and a text never written reads "". Writes reach the disk
-/// through <see cref="StoreFile"/> shortly after they happen and when the game exits.
+/// through <see cref="StoreFile"/> shortly after they happen and when the game exits. A save the
+/// disk refuses is tried again later (<see cref="SaveBackoff"/>), and the changes stay in memory.
 /// </summary>
 public sealed class KeyValueStore
 {
@@ -13,28 +14,46 @@ public sealed class KeyValueStore
     private readonly Dictionary<string, int> _ints;
     private readonly Dictionary<string, string> _texts;
     private readonly StoreFile? _file;
+    private readonly Log? _log;
+    private readonly SaveBackoff _backoff = new();
     private bool _dirty;
     private double _dirtySince;
+    private double _lastTime;
 
     /// <summary>A store kept in memory only (tests, or a game run without a data folder).</summary>
-    public KeyValueStore() : this(null, new StoreData()) { }
+    public KeyValueStore() : this(null, new StoreData(), null, null) { }
 
-    private KeyValueStore(StoreFile? file, StoreData data)
+    private KeyValueStore(StoreFile? file, StoreData data, Log? log, string? notSaving)
     {
         _file = file;
         _ints = data.Ints;
         _texts = data.Texts;
+        _log = log;
+        NotSavingReason = notSaving;
     }
 
-    /// <summary>Opens the store saved in <paramref name="folder"/>, recovering from a damaged file as the log tells.</summary>
-    public static KeyValueStore Open(string folder, Log log)
+    /// <summary>
+    /// Opens the store saved in <paramref name="folder"/>, recovering from a damaged file as the log tells.
+    /// With <paramref name="saving"/> false (another game holds the folder) the progress is read but never written.
+    /// </summary>
+    public static KeyValueStore Open(string folder, Log log, bool saving = true, string? whyNotSaving = null)
     {
         var file = new StoreFile(folder, log);
-        return new KeyValueStore(file, file.Load());
+        var data = file.Load(readOnly: !saving);
+        string? reason = !saving ? whyNotSaving ?? "saving is turned off for this run" : file.Untouchable;
+        return new KeyValueStore(file, data, log, reason);
     }
 
     public string? FilePath => _file?.MainPath;
     public bool HasUnsavedWrites => _dirty;
+
+    /// <summary>Why this run never writes the file (another game holds the folder, or the file cannot be read); null when it saves.</summary>
+    public string? NotSavingReason { get; }
+
+    /// <summary>Why progress is not reaching the disk now, for telling the player; null while saving works.</summary>
+    public string? SaveTrouble => NotSavingReason ?? (_backoff.Failing ? _lastFailure : null);
+
+    private string? _lastFailure;
 
     public int GetInt(string key) => _ints.TryGetValue(key, out int v) ? v : 0;
     public int GetInt(string key, int absent) => _ints.TryGetValue(key, out int v) ? v : absent;
@@ -69,21 +88,34 @@ public sealed class KeyValueStore
     public IReadOnlyDictionary<string, int> Ints => _ints;
     public IReadOnlyDictionary<string, string> Texts => _texts;
 
-    /// <summary>Saves when a write has waited long enough; called once per frame with the real time.</summary>
+    /// <summary>Saves when a write has waited long enough and no back-off holds it; called once per frame with the real time.</summary>
     internal void SaveIfDue(double realTime)
     {
+        _lastTime = realTime;
         if (!_dirty) return;
         if (double.IsNaN(_dirtySince)) _dirtySince = realTime;
-        if (realTime - _dirtySince >= SaveDelaySeconds) Flush();
+        if (realTime - _dirtySince >= SaveDelaySeconds && _backoff.Due(realTime)) Flush();
     }
 
-    /// <summary>Writes pending changes now. Returns false (and keeps them pending) when the disk refused.</summary>
+    /// <summary>Writes pending changes now. Returns false (and keeps them pending) when they could not be written.</summary>
     public bool Flush()
     {
         if (!_dirty) return true;
         if (_file is null) { _dirty = false; return true; }
-        if (!_file.Save(new StoreData(_ints, _texts))) return false;
+        if (NotSavingReason is not null) return false;
+        try
+        {
+            _file.Save(new StoreData(_ints, _texts));
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            _lastFailure = ex.Message;
+            if (_backoff.Failed(_lastTime, ex.Message))
+                _log?.Error($"Could not save progress to {_file.MainPath}: {ex.Message}; trying again later.");
+            return false;
+        }
         _dirty = false;
+        if (_backoff.Succeeded()) _log?.Info($"Progress is saved again to {_file.MainPath}.");
         return true;
     }
 

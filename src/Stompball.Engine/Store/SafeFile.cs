@@ -1,16 +1,19 @@
 using System.Globalization;
-using System.Runtime.InteropServices;
 
 namespace Stompball.Engine;
 
 /// <summary>
-/// A file of the player's data kept safe across crashes. Saving writes a temporary file, syncs it, keeps
-/// the previous sound file as the backup and renames the temporary file over the main one, so an
-/// interrupted save always leaves a readable file behind. Loading a damaged main file sets it aside
-/// (never overwriting it), warns, and falls back to the backup, else to defaults.
+/// A small file of the player's data (the settings) kept safe across crashes, written and read with the
+/// same pieces as the progress: <see cref="AtomicFile"/> (temporary file, sync, rename, the previous
+/// sound file kept as the backup) and <see cref="GuardedFile"/> (only a regular file under a size limit
+/// is read). Loading a damaged main file sets it aside (never overwriting it), warns, and falls back to
+/// the backup, else to defaults.
 /// </summary>
 public sealed class SafeFile
 {
+    /// <summary>Far above any real file of this kind; a larger one is not read.</summary>
+    public const long MaxBytes = 4 * 1024 * 1024;
+
     private readonly Log _log;
     private readonly string _thing;
     private readonly bool _plural;
@@ -29,8 +32,7 @@ public sealed class SafeFile
     public string Folder { get; }
     public string FileName { get; }
     public string MainPath => System.IO.Path.Combine(Folder, FileName);
-    public string BackupPath => MainPath + ".bak";
-    public string TempPath => MainPath + ".tmp";
+    public string BackupPath => AtomicFile.BackupPathOf(MainPath);
 
     /// <summary>
     /// Reads the main file, else the backup, else gives <paramref name="defaults"/>. <paramref name="parse"/>
@@ -38,21 +40,17 @@ public sealed class SafeFile
     /// </summary>
     public T Load<T>(Parser<T> parse, Func<T> defaults) where T : class
     {
-        try
-        {
-            if (File.Exists(TempPath)) File.Delete(TempPath); // a save that never reached its rename
-        }
-        catch (IOException) { }
-        catch (UnauthorizedAccessException) { }
+        AtomicFile.DropLeftover(MainPath); // a save that never reached its rename
 
-        var main = TryRead(MainPath, parse, out string problem, out bool mainExists);
+        var main = TryRead(MainPath, parse, out string problem, out bool mainExists, out bool unreadable);
         if (main is not null) return main;
-        if (mainExists)
+        if (unreadable) _log.Error($"The saved {_thing} in {MainPath} cannot be read ({problem}); it is left as it is.");
+        else if (mainExists)
         {
             string aside = SetAside();
             _log.Warning($"The saved {_thing} in {MainPath} is damaged ({problem}); it was kept as {aside}.");
         }
-        var backup = TryRead(BackupPath, parse, out string backupProblem, out bool backupExists);
+        var backup = TryRead(BackupPath, parse, out string backupProblem, out bool backupExists, out _);
         if (backup is not null)
         {
             if (mainExists) _log.Warning($"{Capitalised(_thing)} {(_plural ? "were" : "was")} restored from the backup {BackupPath}.");
@@ -75,14 +73,7 @@ public sealed class SafeFile
         try
         {
             Directory.CreateDirectory(Folder);
-            using (var fs = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                fs.Write(contents);
-                fs.Flush(flushToDisk: true);
-            }
-            if (TryRead(MainPath, parse, out _, out _) is not null) File.Copy(MainPath, BackupPath, overwrite: true);
-            File.Move(TempPath, MainPath, overwrite: true);
-            SyncFolder(Folder);
+            AtomicFile.WriteWithBackup(MainPath, contents, MaxBytes, previous => parse(previous, out _) is not null);
             return true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
@@ -92,20 +83,21 @@ public sealed class SafeFile
         }
     }
 
-    private static T? TryRead<T>(string path, Parser<T> parse, out string problem, out bool exists) where T : class
+    private static T? TryRead<T>(string path, Parser<T> parse, out string problem, out bool exists, out bool unreadable) where T : class
     {
         problem = "";
-        exists = File.Exists(path);
-        if (!exists) return null;
-        try
+        unreadable = false;
+        byte[]? bytes;
+        try { bytes = GuardedFile.ReadIfPresent(path, MaxBytes); }
+        catch (UnreadableFileException ex)
         {
-            return parse(File.ReadAllBytes(path), out problem);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            problem = ex.Message;
+            exists = true;
+            unreadable = true;
+            problem = ex.Reason;
             return null;
         }
+        exists = bytes is not null;
+        return bytes is null ? null : parse(bytes, out problem);
     }
 
     private string SetAside()
@@ -126,17 +118,4 @@ public sealed class SafeFile
     }
 
     private static string Capitalised(string s) => s.Length == 0 ? s : char.ToUpperInvariant(s[0]) + s[1..];
-
-    private static void SyncFolder(string folder)
-    {
-        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS()) return;
-        int fd = open(folder, 0 /* O_RDONLY */);
-        if (fd < 0) return;
-        fsync(fd);
-        close(fd);
-    }
-
-    [DllImport("libc", SetLastError = true)] private static extern int open([MarshalAs(UnmanagedType.LPStr)] string path, int flags);
-    [DllImport("libc", SetLastError = true)] private static extern int fsync(int fd);
-    [DllImport("libc")] private static extern int close(int fd);
 }

@@ -33,13 +33,19 @@ internal sealed class StoreData
         return buffer.ToArray();
     }
 
-    /// <summary>Reads the file form; null with a reason when it is not a sound store.</summary>
-    public static StoreData? Parse(byte[] bytes, out string problem)
+    /// <summary>
+    /// Reads the file form; null with a reason when it is not a sound store. A value of the wrong type
+    /// drops only its key, named in <paramref name="dropped"/>.
+    /// </summary>
+    public static StoreData? Parse(byte[] bytes, out string problem, List<string>? dropped = null)
     {
         problem = "";
+        ReadOnlySpan<byte> text = bytes;
+        if (text.StartsWith(Utf8Bom)) text = text[Utf8Bom.Length..];
+        if (!System.Text.Unicode.Utf8.IsValid(text)) { problem = "it is not UTF-8 text"; return null; }
         try
         {
-            using var doc = JsonDocument.Parse(bytes);
+            using var doc = JsonDocument.Parse(text.ToArray());
             var root = doc.RootElement;
             if (root.ValueKind != JsonValueKind.Object) { problem = "the top level is not an object"; return null; }
             var data = new StoreData();
@@ -48,9 +54,8 @@ internal sealed class StoreData
                 if (ints.ValueKind != JsonValueKind.Object) { problem = "\"ints\" is not an object"; return null; }
                 foreach (var p in ints.EnumerateObject())
                 {
-                    if (p.Value.ValueKind != JsonValueKind.Number || !p.Value.TryGetInt32(out int v))
-                    { problem = $"\"ints\".\"{p.Name}\" is not a 32-bit integer"; return null; }
-                    data.Ints[p.Name] = v;
+                    if (p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetInt32(out int v)) data.Ints[p.Name] = v;
+                    else dropped?.Add($"\"ints\".\"{p.Name}\" is not a 32-bit integer");
                 }
             }
             if (root.TryGetProperty("texts", out var texts))
@@ -58,8 +63,8 @@ internal sealed class StoreData
                 if (texts.ValueKind != JsonValueKind.Object) { problem = "\"texts\" is not an object"; return null; }
                 foreach (var p in texts.EnumerateObject())
                 {
-                    if (p.Value.ValueKind != JsonValueKind.String) { problem = $"\"texts\".\"{p.Name}\" is not a text"; return null; }
-                    data.Texts[p.Name] = p.Value.GetString()!;
+                    if (p.Value.ValueKind == JsonValueKind.String) data.Texts[p.Name] = p.Value.GetString()!;
+                    else dropped?.Add($"\"texts\".\"{p.Name}\" is not a text");
                 }
             }
             return data;
@@ -69,5 +74,12 @@ internal sealed class StoreData
             problem = ex.Message;
             return null;
         }
+        catch (InvalidOperationException)
+        {
+            problem = "a \\u escape in a text makes no character";
+            return null;
+        }
     }
+
+    private static ReadOnlySpan<byte> Utf8Bom => [0xEF, 0xBB, 0xBF];
 }

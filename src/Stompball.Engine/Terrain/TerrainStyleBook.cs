@@ -59,8 +59,8 @@ public sealed class TerrainStyleBook
     public static TerrainStyleBook Parse(string json)
     {
         JsonDocument doc;
-        try { doc = JsonDocument.Parse(json, ContentFolder.JsonOptions); }
-        catch (JsonException e) { throw new FormatException($"not valid JSON ({e.Message})"); }
+        try { doc = ContentJson.Parse(json, "terrain.json"); }
+        catch (ContentException e) { throw new FormatException($"not valid JSON ({(e.Place.Length == 0 ? e.What : $"{e.Place}: {e.What}")})"); }
         using (doc)
         {
             if (doc.RootElement.ValueKind != JsonValueKind.Object || !doc.RootElement.TryGetProperty("styles", out var styles) || styles.ValueKind != JsonValueKind.Object)

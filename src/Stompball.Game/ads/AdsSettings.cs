@@ -24,10 +24,10 @@ public sealed class AdsSettings
     {
         if (content is null) return null;
         string path = content.PathOf("ads", FileName);
-        if (!File.Exists(path)) return null;
+        if (FileProbe.Of(path).Kind == PathKind.Missing) return null;
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllBytes(path), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            using var doc = ContentJson.Read(path, "ads/settings.json");
             var root = doc.RootElement;
             if (root.ValueKind != JsonValueKind.Object)
             {
@@ -44,7 +44,7 @@ public sealed class AdsSettings
                 TestInterstitialAdId = Text(root, "testInterstitialAdId", log),
             };
         }
-        catch (Exception ex) when (ex is JsonException or IOException)
+        catch (ContentException ex)
         {
             log.Warning($"ads/settings.json could not be read ({ex.Message}); the ads manager keeps its own values.");
             return null;

@@ -41,3 +41,25 @@ public sealed class BadRecipeTests : IDisposable
         Assert.StartsWith($"broken.json: {path}: ", error.Message);
     }
 }
+
+public sealed class BrokenRecipeInTheGameTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("stompball-sounds-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [Fact]
+    public void Only_the_broken_recipe_plays_as_silence_and_is_named()
+    {
+        File.WriteAllText(Path.Combine(_folder, "boing.json"), """{"kind": "effect", "voices": [{"wave": "sine", "frequency": 440, "duration": 0.2}]}""");
+        File.WriteAllText(Path.Combine(_folder, "crash.json"), """{"kind": "effect", "voices": [{"wave": "sinus", "frequency": 440, "duration": 0.2}]}""");
+        var broken = new List<string>();
+
+        var clips = SoundLibrary.Load(_folder, e => broken.Add(e.Message));
+
+        Assert.StartsWith("crash.json: $.voices[0].wave", Assert.Single(broken));
+        Assert.Contains(clips["boing"].Samples, s => s != 0);
+        Assert.Equal((int)(Synthesizer.SampleRate * SoundLibrary.SilenceSeconds), clips["crash"].Samples.Length);
+        Assert.All(clips["crash"].Samples, s => Assert.Equal(0f, s));
+    }
+}

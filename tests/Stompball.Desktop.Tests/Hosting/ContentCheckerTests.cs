@@ -74,9 +74,9 @@ public sealed class ContentCheckerTests : IDisposable
 
     public static TheoryData<string, string, string> DamagedFiles => new()
     {
-        { "scenes/2.json", """{"objects":[{"name":"Cut off","components":[""", "scenes/2.json: is not valid JSON" },
+        { "scenes/2.json", """{"objects":[{"name":"Cut off","components":[""", "scenes/2.json: line 1" },
         { "scenes/build.json", """{"scenes":["1","nowhere"]}""", "scenes/build.json: scenes: names the scene 'nowhere', which has no file" },
-        { "scenes/build.json", """{"scenes":"1"}""", "scenes/build.json: expected an object with a list \"scenes\"" },
+        { "scenes/build.json", """{"scenes":"1"}""", "scenes/build.json: scenes: expected a list \"scenes\"" },
         { "templates/goal.json", """{"objects":[{"name":"A"},{"name":"B"}]}""", "templates/goal.json: a template holds exactly one root object, this one holds 2" },
         { "art/sprites.json", """{"ball1":{"file":"nothing-here.svg","width":8,"height":8}}""", "art/sprites.json: ball1: file: 'nothing-here.svg' does not exist" },
     };

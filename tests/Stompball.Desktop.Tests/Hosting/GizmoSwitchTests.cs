@@ -16,8 +16,8 @@ public sealed class GizmoSwitchTests : IDisposable
     public void The_kit_demo_shows_its_path_line_only_with_watch(string[] args, bool shown)
     {
         var options = CommandLine.Parse(args) with { DataDir = _dir.Path };
-        using var runtime = GameSetup.CreateRuntime(options, new Log(TextWriter.Null));
-        Assert.True(GameSetup.LoadFirstScene(runtime, options));
+        using var runtime = GameSetup.CreateRuntime(options, new Log(TextWriter.Null), new KeyValueStore());
+        GameSetup.LoadFirstScene(runtime, options);
         runtime.Frame(1.0 / 60);
         var drawn = new RecordingRenderer();
         Presenter.Draw(runtime, drawn);

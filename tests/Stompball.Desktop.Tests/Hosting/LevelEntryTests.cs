@@ -13,7 +13,7 @@ public sealed class LevelEntryTests : IDisposable
 
     private Runtime Runtime(string name)
     {
-        var runtime = GameSetup.CreateRuntime(new LaunchOptions { DataDir = Path.Combine(_dir.Path, name) }, new Log(TextWriter.Null));
+        var runtime = GameSetup.CreateRuntime(new LaunchOptions { DataDir = Path.Combine(_dir.Path, name) }, new Log(TextWriter.Null), new KeyValueStore());
         // A store left behind by an earlier run: a lost life, a checkpoint, stars and another level's keys.
         var s = runtime.Store;
         s.SetInt("totallives", 1);
@@ -39,7 +39,7 @@ public sealed class LevelEntryTests : IDisposable
     public void A_level_opened_from_the_command_line_has_the_store_its_level_button_leaves()
     {
         using var viaButton = Runtime("button");
-        Assert.True(GameSetup.LoadFirstScene(viaButton, new LaunchOptions { Scene = "menusence" }));
+        GameSetup.LoadFirstScene(viaButton, new LaunchOptions { Scene = "menusence" });
         Frames(viaButton, 75);
         var button = viaButton.Scene.FindByPath("Canvas/Pages/Chapter1/Levels/Level2")!.GetComponent<UiButton>()!;
         Assert.True(button.Press());
@@ -48,7 +48,7 @@ public sealed class LevelEntryTests : IDisposable
         Frames(viaButton, 1);
 
         using var direct = Runtime("direct");
-        Assert.True(GameSetup.LoadFirstScene(direct, new LaunchOptions { Scene = "2" }));
+        GameSetup.LoadFirstScene(direct, new LaunchOptions { Scene = "2" });
         Frames(direct, 1);
 
         Assert.Equal(5, direct.Store.GetInt("totallives"));
@@ -66,7 +66,7 @@ public sealed class LevelEntryTests : IDisposable
     public void Other_scenes_leave_the_run_as_it_was(string scene)
     {
         using var runtime = Runtime("other");
-        Assert.True(GameSetup.LoadFirstScene(runtime, new LaunchOptions { Scene = scene }));
+        GameSetup.LoadFirstScene(runtime, new LaunchOptions { Scene = scene });
         Assert.Equal(1, runtime.Store.GetInt("totallives"));
         Assert.Equal("7", runtime.Store.GetText("LEVELNUMBER"));
     }

@@ -15,8 +15,8 @@ public sealed class MuteOptionTests : IDisposable
     public void A_level_started_with_mute_shows_the_sound_off_and_its_button_turns_it_on(bool mute, float volume)
     {
         var options = new LaunchOptions { Mute = mute, Scene = "1", DataDir = _dir.Path };
-        using var runtime = GameSetup.CreateRuntime(options, new Log());
-        Assert.True(GameSetup.LoadFirstScene(runtime, options));
+        using var runtime = GameSetup.CreateRuntime(options, new Log(), new KeyValueStore());
+        GameSetup.LoadFirstScene(runtime, options);
         for (int i = 0; i < 3; i++) runtime.Frame(1 / 60.0);
         Assert.Equal(volume, runtime.Audio.MasterVolume);
         var off = runtime.Scene.FindByPath("PauseMenu/window/soundoff")!;

@@ -33,6 +33,8 @@ public sealed class ProgramTests : IDisposable
         { ["--replay", "same.txt", "--record", "same.txt"], "--record would overwrite" },
         { ["--check", "--scene", "1"], "--check runs on its own" },
         { ["--watch", "--headless"], "--watch needs the window" },
+        { ["--screenshot", "x.png", "--at", "3", "--seconds", "2"], "--at 3 comes after the run ends (--seconds 2)" },
+        { ["--headless", "--scene", "nowhere", "--seconds", "1"], "--scene: there is no scene named 'nowhere'" },
     };
 
     [Theory, MemberData(nameof(BadCommandLines))]
@@ -128,11 +130,25 @@ public sealed class ProgramTests : IDisposable
     }
 
     [Fact]
-    public void An_unknown_scene_fails_with_1()
+    public void A_data_folder_that_is_a_file_is_a_bad_value_and_the_file_is_left_alone()
     {
-        var (code, output, _) = Run("--headless", "--scene", "nowhere", "--seconds", "1", "--data-dir", _dir.Path);
-        Assert.Equal(1, code);
-        Assert.Contains("no scene named 'nowhere'", output);
+        string file = _dir.Write("progress", "mine");
+        var (code, _, err) = Run("--headless", "--scene", "hello", "--seconds", "0.1", "--data-dir", file);
+        Assert.Equal(2, code);
+        Assert.Contains("--data-dir: '" + file + "' is a file, not a folder.", err);
+        Assert.Equal("mine", File.ReadAllText(file));
+    }
+
+    [Fact]
+    public void A_recording_that_would_reach_the_replay_through_a_link_is_refused()
+    {
+        string replay = _dir.Write("run.txt", "0.5 tap <Keyboard>/space\n");
+        string linked = Path.Combine(_dir.Path, "linked");
+        Directory.CreateSymbolicLink(linked, _dir.Path);
+        var (code, _, err) = Run("--headless", "--scene", "hello", "--replay", replay, "--record", Path.Combine(linked, "run.txt"), "--data-dir", _dir.Path);
+        Assert.Equal(2, code);
+        Assert.Contains("--record would overwrite", err);
+        Assert.Equal("0.5 tap <Keyboard>/space\n", File.ReadAllText(replay));
     }
 
     [Fact]

@@ -29,4 +29,37 @@ public class ReplayRecorderTests
             events.Select(e => e.ToString()));
         Assert.Equal(4, recorder.EventCount);
     }
+
+    /// <summary>A file that takes a number of characters, then fails as a full disk does.</summary>
+    private sealed class FullDisk(int room) : StringWriter
+    {
+        public override void Write(string? value)
+        {
+            if ((value?.Length ?? 0) > room) throw new IOException("No space left on device");
+            room -= value?.Length ?? 0;
+            base.Write(value);
+        }
+    }
+
+    [Fact]
+    public void A_recording_on_a_full_disk_stops_with_one_log_line_and_the_game_goes_on()
+    {
+        var log = new Log();
+        var disk = new FullDisk(120);
+        var controls = new InputControls();
+        var recorder = new ReplayRecorder(disk, Buttons, _ => false, log);
+        for (int frame = 0; frame < 40; frame++)
+        {
+            controls.BeginFrame();
+            controls.SetButton("<Keyboard>/space", frame % 2 == 0);
+            recorder.Capture(controls, frame / 60.0);
+        }
+        recorder.Dispose();
+
+        Assert.True(recorder.Stopped);
+        var line = Assert.Single(log.Lines);
+        Assert.Equal(LogLevel.Error, line.Level);
+        Assert.Contains("No space left on device", line.Message);
+        Assert.NotEmpty(ReplayScript.Parse(disk.ToString()).Events);
+    }
 }

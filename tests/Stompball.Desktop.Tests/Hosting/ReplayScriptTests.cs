@@ -56,7 +56,30 @@ public class ReplayScriptTests
         { "1 point ten 20", 1, "are not two numbers" },
         { "2 tap <Keyboard>/space\n1 tap <Keyboard>/space", 2, "time order" },
         { "NaN tap <Keyboard>/space", 1, "is not a time" },
+        { "1 down <Keyboard>/spcae", 1, "'<Keyboard>/spcae' names no control of a known device" },
+        { "# menus\n1 tap <Gamepda>/buttonSouth", 2, "'<Gamepda>/buttonSouth' names no control" },
+        { "1 down <Touchscreen>/touch*/press", 1, "names no control" },
+        { "86401 tap <Keyboard>/space", 1, "more than a day into the run" },
+        { "1e300 tap <Keyboard>/space", 1, "more than a day into the run" },
+        { "1 point 1e39 20", 1, "are not two numbers" },
+        { "1 down <Keyboard>/" + new string('x', 5000), 1, "xxx...' names no control" },
+        { new string('9', 5000) + "x tap <Keyboard>/space", 1, "is not a time" },
     };
+
+    [Fact]
+    public void An_error_quotes_only_a_short_prefix_of_a_long_line()
+    {
+        var ex = Assert.Throws<ReplayFormatException>(() => ReplayScript.Parse("1 " + new string('h', 100_000) + " <Keyboard>/space", "run.txt"));
+        Assert.Contains("unknown event 'hhhh", ex.Message);
+        Assert.True(ex.Message.Length < 200, ex.Message.Length.ToString());
+    }
+
+    [Fact]
+    public void Every_control_the_window_records_reads_back_from_a_replay()
+    {
+        var lines = Stompball.Desktop.Backends.RaylibInput.ButtonPaths.Select(p => $"1 down {p}");
+        Assert.NotEmpty(ReplayScript.Parse(string.Join("\n", lines)).Events);
+    }
 
     [Theory, MemberData(nameof(BadScripts))]
     public void Names_the_line_of_a_malformed_event(string text, int line, string reason)

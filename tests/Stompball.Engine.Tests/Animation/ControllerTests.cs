@@ -168,7 +168,7 @@ public class ControllerTests
     {
         using var run = AnimationFixture.Runner();
         run.Runtime.Animations.Define("broken", """{"states": {""");
-        Assert.StartsWith("broken.json: is not valid JSON", Assert.Single(run.Runtime.Animations.Check("broken")).ToString());
+        Assert.StartsWith("broken.json: line 1, column 13: ", Assert.Single(run.Runtime.Animations.Check("broken")).ToString());
     }
 
     [Fact]

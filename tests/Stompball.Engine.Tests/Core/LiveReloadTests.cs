@@ -113,7 +113,7 @@ public sealed class LiveReloadTests : IDisposable
         Write("scenes/lvl.json", Level);
         Tick(0.5);
         Assert.Same(sign, _run.Find("Sign"));
-        Assert.StartsWith("templates/lamp.json: is not valid JSON", Assert.Single(_watch.Problems));
+        Assert.StartsWith("templates/lamp.json: line", Assert.Single(_watch.Problems));
 
         _run.Frames(10);
         Assert.NotEmpty(_watch.Problems);
@@ -135,7 +135,7 @@ public sealed class LiveReloadTests : IDisposable
         // A damaged catalogue keeps the scene and names the file.
         Write("art/sprites.json", "{ not json");
         Tick(0.5);
-        Assert.StartsWith("art/sprites.json: is not valid JSON", Assert.Single(_watch.Problems));
+        Assert.StartsWith("art/sprites.json: line", Assert.Single(_watch.Problems));
     }
 
     [Fact]

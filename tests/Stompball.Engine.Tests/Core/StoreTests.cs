@@ -41,9 +41,10 @@ public class StoreTests
 
     [Theory]
     [InlineData("{not json", true)]
-    [InlineData("{\"ints\": {\"star\": \"seven\"}}", true)]
-    [InlineData("{\"ints\": {\"star\": 99999999999}}", false)]
+    [InlineData("{\"ints\": [\"star\", 7]}", true)]
+    [InlineData("{\"ints\": {\"totallives\": 9", false)]
     [InlineData("[1, 2]", false)]
+    [InlineData("{\"texts\": {\"LN2\": \"\\ud800\"}}", true)]
     public void A_damaged_file_is_set_aside_and_the_backup_or_defaults_take_over(string damaged, bool withBackup)
     {
         string folder = TempFolder();

@@ -90,7 +90,7 @@ public class InputAssetTests
         { """{"maps":[{"name":"P","id":"nope","actions":[]}]}""", "maps[0].id: expected a GUID such as \"6f1c2a4e-0b7d-4c1e-9a55-2f3e8d1b7c90\"" },
         { """{"maps":[],"controlSchemes":[{"name":"K","devices":[{"path":"Keyboard"}]}]}""", "controlSchemes[0].devices[0].path: expected a device such as \"<Keyboard>\"" },
         { """{"maps":[],"controlSchemes":[{"name":"K"}]}""", "controlSchemes[0].devices: expected a list of devices" },
-        { """{"maps": [""", "(document): not valid JSON at line 1, byte 11" },
+        { """{"maps": [""", "(document): line 1, column 11: Expected depth to be zero at the end of the JSON payload. There is an open JSON object or array that should be closed" },
     };
 
     [Theory]
@@ -100,6 +100,38 @@ public class InputAssetTests
         var ex = Assert.Throws<InputAssetException>(() => InputActionAsset.Parse(json));
         Assert.Contains(expected, ex.Problems);
     }
+
+    [Fact]
+    public void TheShippedAssetBindsOnlyControlsThatExist() => Assert.Empty(Shipped().Warnings);
+
+    public static TheoryData<string, string> UnknownControls => new()
+    {
+        { """{"name":"b","path":"<Keyboard>/spcae"}""", "maps[0].actions[0].bindings[0].path: the binding '<Keyboard>/spcae' of the action 'Player/Jump' names no control of a known device" },
+        { """{"name":"b","path":"<Gamepda>/buttonSouth"}""", "the binding '<Gamepda>/buttonSouth' of the action 'Player/Jump'" },
+        { """{"name":"b","path":"*/{Sbumit}"}""", "the binding '*/{Sbumit}'" },
+        { """{"name":"b","path":"<Touchscreen>/finger*/press"}""", "the binding '<Touchscreen>/finger*/press'" },
+        // Many stars once took time exponential in their number to match.
+        { $$"""{"name":"b","path":"<Keyboard>/{{new string('*', 80)}}zz"}""", "names no control of a known device" },
+        { """{"name":"m","composite":"1D Axis","parts":[{"part":"negative","path":"<Keyboard>/a"},{"part":"positive","path":"<Keyboard>/dd"}]}""", "bindings[0].parts[1].path: the binding '<Keyboard>/dd' of the action 'Player/Jump'" },
+    };
+
+    [Theory, MemberData(nameof(UnknownControls))]
+    public void ABindingThatNamesNoControlLoadsWithAWarningNamingTheActionAndTheBinding(string binding, string warning)
+    {
+        var asset = InputActionAsset.Parse($$"""{"maps":[{"name":"Player","actions":[{"name":"Jump","type":"Button","bindings":[{{binding}}, {"path":"<Keyboard>/space"}]}]}]}""");
+        Assert.Contains(warning, Assert.Single(asset.Warnings));
+        Assert.Equal(2, asset.Maps[0].Actions[0].Bindings.Count);
+    }
+
+    [Theory]
+    [InlineData("*/{Submit}")]
+    [InlineData("<Touchscreen>/touch*/position")]
+    [InlineData("*/position")]
+    [InlineData("<Gamepad>/leftStick/up")]
+    [InlineData("<Keyboard>/s*p*a*c*e")]
+    [InlineData("<Keyboard>/***e")]
+    public void PatternsThatReachAControlAreNoWarning(string path)
+        => Assert.Empty(InputActionAsset.Parse($$"""{"maps":[{"name":"P","actions":[{"name":"A","type":"Value","bindings":[{"path":"{{path}}"}]}]}]}""").Warnings);
 
     [Fact]
     public void EveryProblemOfAnAssetIsReportedAtOnce()
