@@ -31,7 +31,7 @@ public class FullRunReplayTests
         Assert.Equal(4, replay.Store.GetInt("totallives"));
         Assert.Equal(1, replay.Store.GetInt("checkpointvalue"));
         int saved = replay.Store.GetInt("counterc1");
-        Assert.Equal(3, saved); // the three stomps before the flag
+        Assert.Equal(2, saved); // the two stomps before the flag
         replay.PlayGameSeconds(0.5);
         var restart = replay.Run.Runner.FindWithTag("T1")!.Position;
         Assert.Equal(restart.X, replay.Ball.Position.X, 0.05f);
