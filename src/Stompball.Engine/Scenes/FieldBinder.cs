@@ -106,6 +106,7 @@ internal sealed class FieldBinder
         if (typeof(Component).IsAssignableFrom(type)) return $"the path of an object with a {type.Name}";
         if (type == typeof(SoundClip)) return "the name of a sound clip";
         if (type == typeof(SpriteRef)) return "the name of a sprite";
+        if (type == typeof(TerrainStyleRef)) return "the name of a terrain style";
         if (type == typeof(Template)) return "the name of a template";
         if (typeof(INamedAsset).IsAssignableFrom(type)) return $"the name of a {type.Name}";
         if (type.IsArray) return "a list of " + Describe(type.GetElementType()!);
