@@ -14,6 +14,12 @@ public sealed class LevelReplayTests(ITestOutputHelper output)
 {
     public const int Seeds = 10, NeededToComplete = 9, MaxShiftFrames = 3;
 
+    /// <summary>The key a boss level writes when its fight is won, and the value it writes.</summary>
+    private static readonly Dictionary<int, (string Key, int Value)> ResultKeys = new()
+    {
+        [12] = ("level12score", 15),
+    };
+
     public static TheoryData<int> Levels()
     {
         var data = new TheoryData<int>();
@@ -27,11 +33,12 @@ public sealed class LevelReplayTests(ITestOutputHelper output)
     public void A_level_is_completed_by_its_replay_as_recorded_and_with_its_timing_jittered(int level)
     {
         var script = ReplayScript.Load(Scenes.Content.PathOf("replays", $"{level}.replay"));
-        Assert.True(Completes(level, script, out string plain), $"Level {level}, as recorded: {plain}");
+        Assert.True(Completes(level, script, out string plain, out var store), $"Level {level}, as recorded: {plain}");
+        if (ResultKeys.TryGetValue(level, out var result)) Assert.Equal(result.Value, store.GetInt(result.Key));
 
         var failures = new List<string>();
         for (int seed = 1; seed <= Seeds; seed++)
-            if (!Completes(level, Jittered(script, seed), out string how)) failures.Add($"seed {seed}: {how}");
+            if (!Completes(level, Jittered(script, seed), out string how, out _)) failures.Add($"seed {seed}: {how}");
         output.WriteLine($"level {level}: {Seeds - failures.Count} of {Seeds} jittered runs complete it");
         foreach (var f in failures) output.WriteLine(f);
         Assert.True(Seeds - failures.Count >= NeededToComplete, $"Level {level}: {Seeds - failures.Count} of {Seeds} jittered runs complete it.\n{string.Join("\n", failures)}");
@@ -79,9 +86,9 @@ public sealed class LevelReplayTests(ITestOutputHelper output)
         return new ReplayScript(moved.OrderBy(e => e.Seconds).ToList());
     }
 
-    private static bool Completes(int level, ReplayScript script, out string how)
+    private static bool Completes(int level, ReplayScript script, out string how, out KeyValueStore played)
     {
-        var store = LevelButton.Picked(level);
+        var store = played = LevelButton.Picked(level);
         string unlockKey = LevelButton.NextUnlockKey(level);
         using var run = new SceneRunner(Scenes.Content, store, null, typeof(GameAssembly).Assembly) { FrameTime = ShippedReplay.FrameTime };
         run.Runtime.Input.Devices = ReplayPlayer.For(run.Runtime, script);
