@@ -18,6 +18,7 @@ public sealed class LevelReplayTests(ITestOutputHelper output)
     private static readonly Dictionary<int, (string Key, int Value)> ResultKeys = new()
     {
         [12] = ("level12score", 15),
+        [24] = ("level24score", 15),
     };
 
     public static TheoryData<int> Levels()
