@@ -1,0 +1,97 @@
+using System.Numerics;
+using Stompball.Engine;
+using Stompball.Game.Tests.Fixtures;
+
+namespace Stompball.Game.Tests.Content;
+
+/// <summary>The boss arenas of the shipped levels, played by dropping the ball onto the boss from above.</summary>
+public class ShippedBossLevelTests
+{
+    [Fact]
+    public void The_king_sheds_a_hand_at_his_third_and_fifth_stomp_and_takes_the_door_down_with_him_at_the_sixth()
+    {
+        using var run = Arena(12);
+        var king = run.Find("Arena/king");
+        for (int stomp = 1; stomp <= 6; stomp++)
+        {
+            Assert.True(DropOn(run, king), $"stomp {stomp} did not bounce");
+            Assert.Equal(stomp, run.Store.GetInt("zhcounter"));
+            Assert.Equal((6 - stomp).ToString(System.Globalization.CultureInfo.InvariantCulture), run.Get<UiText>("BossHUD/left").Text);
+            run.Seconds(1.1);
+            Assert.Equal(stomp < 3, run.Runner.Find("Arena/king/lefthand") is not null);
+            if (stomp < 6) Assert.Equal(stomp < 5, run.Runner.Find("Arena/king/righthand") is not null);
+        }
+        Assert.Null(run.Runner.Find("Arena/king"));
+        Assert.Null(run.Runner.Find("Arena/bosswall"));
+        Assert.Equal(15, run.Store.GetInt("level12score"));
+        Assert.Equal(3, run.Store.GetInt("life1"));
+    }
+
+    [Fact]
+    public void The_iron_boss_shoves_a_ball_that_skipped_the_pads_and_counts_a_stomp_once_both_lights_are_out()
+    {
+        using var run = Arena(24);
+        var iron = run.Find("Arena/iron");
+        Assert.True(DropOn(run, iron));
+        run.Seconds(0.5);
+        Assert.Equal((0, 2), (run.Store.GetInt("zhcounter"), run.Store.GetInt("life1")));
+
+        RollOver(run, "Arena/greenpad");
+        RollOver(run, "Arena/redpad");
+        run.Seconds(1);
+        Assert.Equal((1, 1), (run.Get<Animator>("Arena/greenlight").GetInteger("greenoff"), run.Get<Animator>("Arena/redlight").GetInteger("redoff")));
+        Assert.True(DropOn(run, iron));
+        Assert.Equal((1, 2), (run.Store.GetInt("zhcounter"), run.Store.GetInt("life1")));
+        run.Seconds(0.8);
+        Assert.Equal((0, 0), (run.Get<Animator>("Arena/greenlight").GetInteger("greenoff"), run.Get<Animator>("Arena/redlight").GetInteger("redoff")));
+
+        // One pad is not enough.
+        RollOver(run, "Arena/greenpad");
+        run.Seconds(1);
+        Assert.True(DropOn(run, iron));
+        run.Seconds(0.5);
+        Assert.Equal((1, 1), (run.Store.GetInt("zhcounter"), run.Store.GetInt("life1")));
+        Assert.Equal("5", run.Get<UiText>("BossHUD/left").Text);
+    }
+
+    /// <summary>The level as its button starts it, with the ball come into the arena (which shows the boss bar) and put at the flag.</summary>
+    private static GameRun Arena(int level)
+    {
+        var run = GameRun.Shipped();
+        LevelButton.Picked(level, run.Store);
+        run.Enter(level.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        run.Seconds(1.2);
+        Assert.False(run.Find("BossHUD").ActiveSelf);
+        RollOver(run, "Arena/bossnotice");
+        Assert.True(run.Find("BossHUD").ActiveSelf);
+        return run;
+    }
+
+    private static GameObject Ball(GameRun run) => CatControl.catins!.GameObject;
+
+    /// <summary>
+    /// Drops the ball onto the boss from just above where it will be; true when the ball bounced back
+    /// up. The ball is then put back at the flag.
+    /// </summary>
+    private static bool DropOn(GameRun run, GameObject boss)
+    {
+        var body = Ball(run).GetComponent<Body>()!;
+        float lead = boss.GetComponent<Body>()!.Velocity.X * 0.3f;
+        Ball(run).Position = boss.Position + new Vector2(lead - 0.2f, 3f);
+        body.Velocity = Vector2.Zero;
+        bool bounced = run.RunUntil(() => body.Velocity.Y > 3, 1.5);
+        run.Frame();
+        Ball(run).Position = run.Find("restart1").Position;
+        body.Velocity = Vector2.Zero;
+        return bounced;
+    }
+
+    /// <summary>Puts the ball in a zone on the ground for a few physics steps, then back at the flag.</summary>
+    private static void RollOver(GameRun run, string zone)
+    {
+        Ball(run).Position = run.Find(zone).Position + new Vector2(0, 0.52f);
+        run.Seconds(0.05);
+        Ball(run).Position = run.Find("restart1").Position;
+        Ball(run).GetComponent<Body>()!.Velocity = Vector2.Zero;
+    }
+}
