@@ -25,6 +25,8 @@ public class ShippedCameraTests(ITestOutputHelper output)
     [InlineData(5)]
     [InlineData(6)]
     [InlineData(7)]
+    [InlineData(12)]
+    [InlineData(24)]
     public void The_ball_and_the_ground_below_it_stay_in_view_and_the_goal_comes_into_view(int level)
     {
         var store = new KeyValueStore();
