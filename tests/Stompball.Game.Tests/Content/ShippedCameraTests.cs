@@ -31,6 +31,7 @@ public class ShippedCameraTests(ITestOutputHelper output)
     [InlineData(26)]
     [InlineData(27)]
     [InlineData(28)]
+    [InlineData(29)]
     public void The_ball_and_the_ground_below_it_stay_in_view_and_the_goal_comes_into_view(int level)
     {
         var store = new KeyValueStore();
