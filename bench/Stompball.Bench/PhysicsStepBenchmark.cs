@@ -9,19 +9,21 @@ using ABodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
 namespace Stompball.Bench;
 
 /// <summary>
-/// 200 balls falling through 50 fixed boxes into a tray, stepped 1000 times: once through the engine
+/// Balls (50 to 1000) falling through 50 fixed boxes into a tray, stepped 250 times: once through the engine
 /// (objects, components, contact calls, pose write-back) and once as the same bodies in a bare world.
 /// Each run starts from the same scene after some steps of warm-up: 100 (the balls still falling,
 /// contacts forming all the time) or 1500 (most of them at rest in the tray).
 /// </summary>
 [MemoryDiagnoser]
-[SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 2, iterationCount: 20)]
+[SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 2, iterationCount: 10)]
 public class PhysicsStepBenchmark
 {
-    public const int Steps = 1000;
-    private const int Balls = 200;
+    public const int Steps = 250;
     private const int Boxes = 50;
     private const float BallRadius = 0.2f;
+
+    [Params(50, 200, 500, 1000)]
+    public int Balls { get; set; }
 
     [Params(100, 1500)]
     public int WarmUpSteps { get; set; }

@@ -23,6 +23,8 @@ public sealed record LaunchOptions
     public bool ShowHelp { get; init; }
     public bool Check { get; init; }
     public bool Watch { get; init; }
+    /// <summary>Run this many frames as fast as possible and print what they cost.</summary>
+    public int? Frames { get; init; }
 }
 
 /// <summary>Thrown for an unknown option or a bad value; the message is shown to the user.</summary>
@@ -52,6 +54,8 @@ public static class CommandLine
                                 exit with 1 if there was any, 0 otherwise (no window, no saved progress)
           --watch               with the window: reload the scene when its file, a template it places
                                 or the art catalogue changes on disk, keeping the camera; F5 reloads
+          --frames N            run N frames of 1/60 s as fast as possible (no frame cap), then
+                                print the update and draw CPU time, draws and bytes allocated per frame
           --help                show this text
         """;
 
@@ -80,6 +84,7 @@ public static class CommandLine
                 case "--report": o = o with { Report = Text(args, ref i, a) }; break;
                 case "--seconds": o = o with { Seconds = Seconds(args, ref i, a) }; break;
                 case "--at": o = o with { ScreenshotAt = Seconds(args, ref i, a) }; break;
+                case "--frames": o = o with { Frames = Count(args, ref i, a) }; break;
                 default: throw new UsageException($"Unknown option '{a}'. Try --help.");
             }
         }
@@ -105,6 +110,14 @@ public static class CommandLine
         if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal) || args[i + 1].Length == 0)
             throw new UsageException($"{option} needs a value.");
         return args[++i];
+    }
+
+    private static int Count(IReadOnlyList<string> args, ref int i, string option)
+    {
+        string text = Text(args, ref i, option);
+        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n <= 0)
+            throw new UsageException($"{option} needs a whole number of frames above 0, not '{text}'.");
+        return n;
     }
 
     private static double Seconds(IReadOnlyList<string> args, ref int i, string option)

@@ -74,13 +74,21 @@ public sealed class InterpolatingRenderer : IRenderer
         return null;
     }
 
-    public void BeginWorld(CameraView camera) => _inner.BeginWorld(camera with { Center = camera.Center + _cameraShift });
-    public void Sprite(in SpriteDraw sprite) => _inner.Sprite(_moved.TryGetValue(sprite, out var moved) ? moved : sprite);
-    public void TexturedMesh(in MeshDraw mesh) => _inner.TexturedMesh(mesh);
-    public void Circle(Vector2 center, float radius, Color color) => _inner.Circle(center, radius, color);
-    public void Line(Vector2 from, Vector2 to, float width, Color color) => _inner.Line(from, to, width, color);
-    public void WorldText(in WorldTextDraw text) => _inner.WorldText(text);
+    /// <summary>Sprites, meshes, shapes, images and texts passed on since the frame's world began.</summary>
+    public int DrawsSent { get; private set; }
+
+    public void BeginWorld(CameraView camera)
+    {
+        DrawsSent = 0;
+        _inner.BeginWorld(camera with { Center = camera.Center + _cameraShift });
+    }
+
+    public void Sprite(in SpriteDraw sprite) { DrawsSent++; _inner.Sprite(_moved.TryGetValue(sprite, out var moved) ? moved : sprite); }
+    public void TexturedMesh(in MeshDraw mesh) { DrawsSent++; _inner.TexturedMesh(mesh); }
+    public void Circle(Vector2 center, float radius, Color color) { DrawsSent++; _inner.Circle(center, radius, color); }
+    public void Line(Vector2 from, Vector2 to, float width, Color color) { DrawsSent++; _inner.Line(from, to, width, color); }
+    public void WorldText(in WorldTextDraw text) { DrawsSent++; _inner.WorldText(text); }
     public void EndWorld() => _inner.EndWorld();
-    public void UiImage(in UiImageDraw image) => _inner.UiImage(image);
-    public void UiText(in UiTextDraw text) => _inner.UiText(text);
+    public void UiImage(in UiImageDraw image) { DrawsSent++; _inner.UiImage(image); }
+    public void UiText(in UiTextDraw text) { DrawsSent++; _inner.UiText(text); }
 }

@@ -37,7 +37,8 @@ public sealed class WindowHost
         if (_options.Replay is not null) GameSession.LoadReplay(_options.Replay);
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        bool measuring = _options.Frames is not null;
+        var flags = ConfigFlags.ResizableWindow | (measuring ? default : ConfigFlags.VSyncHint);
         if (RunsInBackground) flags |= ConfigFlags.AlwaysRunWindow;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(StartWidth, StartHeight, Title);
@@ -48,7 +49,7 @@ public sealed class WindowHost
         }
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 180);
-        Raylib.SetTargetFPS(60);
+        Raylib.SetTargetFPS(measuring ? 0 : 60);
 
         _canvas = Raylib.LoadRenderTexture(Letterbox.CanvasWidth, Letterbox.CanvasHeight);
         Raylib.SetTextureFilter(_canvas.Texture, TextureFilter.Bilinear);
@@ -86,7 +87,7 @@ public sealed class WindowHost
     private const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
 
     // A level maker edits in another window while watching the game, so --watch keeps it running too.
-    private bool RunsInBackground => _options.RunInBackground || _options.Screenshot is not null || _options.Watch;
+    private bool RunsInBackground => _options.RunInBackground || _options.Screenshot is not null || _options.Watch || _options.Frames is not null;
 
     private static Letterbox CurrentLetterbox() => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
@@ -98,12 +99,14 @@ public sealed class WindowHost
         double? shotAt = _options.Screenshot is null ? null : _options.ScreenshotAt ?? 1.0;
         // A replay is a run of inputs per frame: fed the same frame times as a headless run it plays
         // to the same outcome, so the window steps it at the fixed headless frame time.
-        bool fixedFrames = _options.Replay is not null;
+        bool fixedFrames = _options.Replay is not null || _options.Frames is not null;
+        var stats = _options.Frames is null ? null : new FrameStats();
         var fullscreen = new FullscreenRule(_options.Fullscreen, SettingSwitches.On(runtime, SettingSwitches.Fullscreen));
         bool shownFullscreen = false;
 
         while (!Raylib.WindowShouldClose() && !runtime.QuitRequested)
         {
+            if (stats is not null && stats.Count >= _options.Frames) break;
             if (Raylib.IsKeyPressed(KeyboardKey.F11))
                 runtime.Settings.SetSwitch(SettingSwitches.Fullscreen, fullscreen.AfterF11(shownFullscreen));
             if (fullscreen.Wanted(SettingSwitches.On(runtime, SettingSwitches.Fullscreen)) != shownFullscreen)
@@ -121,17 +124,22 @@ public sealed class WindowHost
             if (raylibAudio is not null) raylibAudio.Suspended = waiting;
             if (!waiting)
             {
+                stats?.BeginUpdate();
                 runtime.Frame(fixedFrames ? HeadlessHost.FrameTime : Raylib.GetFrameTime());
                 raylibAudio?.Update();
                 _saveNotice.Update(runtime.Store, runtime.Clock.RealTime);
+                stats?.EndUpdateBeginDraw();
                 DrawCanvas(session, renderer);
+                stats?.EndDraw(renderer.DrawsSent);
             }
             Present();
 
             if (shotAt is { } at && runtime.Clock.RealTime + 1e-9 >= at)
                 return SaveScreenshot(_options.Screenshot!, runtime.Log) ? 0 : 1;
-            if (runtime.Clock.RealTime + 1e-9 >= end) break;
+            if (stats is null && runtime.Clock.RealTime + 1e-9 >= end) break;
         }
+        if (stats is not null)
+            foreach (var line in stats.Summary()) Console.Out.WriteLine(line);
         return 0;
     }
 

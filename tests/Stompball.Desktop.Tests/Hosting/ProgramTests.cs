@@ -35,6 +35,8 @@ public sealed class ProgramTests : IDisposable
         { ["--watch", "--headless"], "--watch needs the window" },
         { ["--screenshot", "x.png", "--at", "3", "--seconds", "2"], "--at 3 comes after the run ends (--seconds 2)" },
         { ["--headless", "--scene", "nowhere", "--seconds", "1"], "--scene: there is no scene named 'nowhere'" },
+        { ["--headless", "--frames", "0"], "--frames needs a whole number of frames above 0, not '0'" },
+        { ["--headless", "--frames", "2.5"], "--frames needs a whole number" },
     };
 
     [Theory, MemberData(nameof(BadCommandLines))]
@@ -130,6 +132,23 @@ public sealed class ProgramTests : IDisposable
     }
 
     [Fact]
+    public void A_measuring_run_plays_exactly_its_frames_and_prints_their_cost()
+    {
+        string report = Path.Combine(_dir.Path, "report.json");
+        var (code, output, _) = Run("--headless", "--scene", "1", "--frames", "45", "--seconds", "10", "--report", report, "--data-dir", _dir.Path);
+        Assert.Equal(0, code);
+        // --frames wins over --seconds: 45 frames of 1/60 s.
+        Assert.Equal(0.75, JsonDocument.Parse(File.ReadAllText(report)).RootElement.GetProperty("realTime").GetDouble(), 3);
+        var lines = output.Split('\n', StringSplitOptions.TrimEntries);
+        Assert.Contains("Frames measured: 45", lines);
+        foreach (var start in new[] { "Update CPU per frame: mean ", "Draw CPU per frame: mean ", "Bytes allocated per frame: mean " })
+            Assert.Single(lines, l => l.StartsWith(start, StringComparison.Ordinal) && l.Contains(" ms, p99 ") == !start.StartsWith("Bytes"));
+        // The level is drawn every frame, so draws are sent.
+        string draws = Assert.Single(lines, l => l.StartsWith("Draws sent per frame: mean ", StringComparison.Ordinal));
+        Assert.True(int.Parse(draws.Split(' ')[5].TrimEnd(',')) > 0, draws);
+    }
+
+    [Fact]
     public void A_data_folder_that_is_a_file_is_a_bad_value_and_the_file_is_left_alone()
     {
         string file = _dir.Write("progress", "mine");
@@ -165,7 +184,7 @@ public sealed class ProgramTests : IDisposable
         var (code, output, _) = Run("--help");
         Assert.Equal(0, code);
         foreach (var option in new[] { "--scene", "--data-dir", "--mute", "--fullscreen", "--run-in-background", "--headless", "--seconds",
-                                       "--screenshot", "--at", "--replay", "--record", "--report", "--touch-controls", "--check", "--watch" })
+                                       "--screenshot", "--at", "--replay", "--record", "--report", "--touch-controls", "--check", "--watch", "--frames" })
             Assert.Contains(option, output);
     }
 }
