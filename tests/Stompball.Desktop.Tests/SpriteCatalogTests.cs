@@ -116,4 +116,27 @@ public sealed class SpriteCatalogTests : IDisposable
 
         Assert.Contains(named, error.Message);
     }
+
+    [Theory]
+    [InlineData("nope.svg", "SVG file not found")]
+    [InlineData("broken.svg", "cannot parse SVG")]
+    [InlineData("folder.svg", "not a regular SVG file")]
+    public void Prepared_art_shows_a_placeholder_for_a_broken_sprite_and_names_it(string file, string problem)
+    {
+        temp.Write("ok.svg", "<svg xmlns='http://www.w3.org/2000/svg' width='8' height='8'><circle cx='4' cy='4' r='3' fill='red'/></svg>");
+        temp.Write("broken.svg", "<svg xmlns='http://www.w3.org/2000/svg'><circle");
+        Directory.CreateDirectory(Path.Combine(temp.Path, "folder.svg"));
+        var catalogFile = temp.Write("sprites.json", $$"""{ "ok": { "file": "ok.svg", "width": 8, "height": 8 }, "bad": { "file": "{{file}}", "width": 16, "height": 8 } }""");
+
+        var art = PreparedArt.Prepare(SpriteCatalog.Load(catalogFile), new SvgRasterizer(), cache: null);
+
+        var report = Assert.Single(art.Problems).Message;
+        Assert.Contains(file, report);
+        Assert.Contains(problem, report);
+        var ok = art.Take("ok")!;
+        Assert.Equal((8, 8, 255), (ok.Width, ok.Height, ok.Rgba[(4 * 8 + 4) * 4]));
+        var placeholder = art.Take("bad")!;
+        Assert.Equal((16, 8), (placeholder.Width, placeholder.Height));
+        Assert.Equal([255, 0, 255, 255], placeholder.Rgba[..4]);
+    }
 }

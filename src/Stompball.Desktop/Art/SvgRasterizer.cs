@@ -11,6 +11,9 @@ namespace Stompball.Desktop.Art;
 /// </summary>
 public sealed class SvgRasterizer
 {
+    /// <summary>Raise it whenever this class would draw the same SVG differently, so cached art is drawn again.</summary>
+    public const int Version = 1;
+
     private readonly IReadOnlyList<string> fontFiles;
 
     public SvgRasterizer(IEnumerable<string>? fontFiles = null)
@@ -23,10 +26,15 @@ public sealed class SvgRasterizer
                 throw new ArtLoadException(font, "font file not found");
             }
         }
+        var fonts = this.fontFiles.Select(f => Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData(System.IO.File.ReadAllBytes(f))));
+        Identity = $"rasteriser {Version}; Svg.Skia {typeof(SKSvg).Assembly.GetName().Version}; SkiaSharp {typeof(SKCanvas).Assembly.GetName().Version}; fonts {string.Join(",", fonts)}";
     }
 
     public const int MaxSide = 4096;
     public const long MaxFileBytes = 8 * 1024 * 1024;
+
+    /// <summary>Everything besides the SVG and the size that decides the pixels: this code's version, the libraries', the fonts' contents.</summary>
+    public string Identity { get; }
 
     /// <summary>Rasterises <paramref name="svgFile"/> to <paramref name="width"/>×<paramref name="height"/> pixels, 4 bytes each, rows top to bottom.</summary>
     public byte[] Rasterize(string svgFile, int width, int height)

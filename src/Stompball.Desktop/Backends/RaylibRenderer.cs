@@ -22,6 +22,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private readonly HashSet<string> _missingReported = new(StringComparer.Ordinal);
     private readonly HashSet<string> _repeating = new(StringComparer.Ordinal);
     private readonly Log _log;
+    private PreparedArt? _art;
+    private readonly HashSet<string> _fromArt = new(StringComparer.Ordinal);
     private Font _font;
     private bool _ownFont;
     private CanvasCamera _camera = new(Vector2.Zero, 5);
@@ -60,7 +62,44 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         _repeating.Remove(name);
     }
 
-    public bool HasSprite(string name) => _textures.ContainsKey(name);
+    public bool HasSprite(string name) => _textures.ContainsKey(name) || _art?.Contains(name) == true;
+
+    /// <summary>
+    /// Sprites whose textures are made when first drawn, so art a scene never shows takes no memory.
+    /// Textures made from an earlier art (before it changed on disk) are dropped and made again.
+    /// </summary>
+    public void LoadSpritesFrom(PreparedArt art)
+    {
+        foreach (var name in _fromArt)
+            if (_textures.Remove(name, out var old)) Raylib.UnloadTexture(old);
+        _fromArt.Clear();
+        _art = art;
+    }
+
+    private bool TryTexture(string name, out Texture2D texture)
+    {
+        if (_textures.TryGetValue(name, out texture)) return true;
+        if (_art is null || !_art.Contains(name)) return false;
+        LoadFromArt(name);
+        return _textures.TryGetValue(name, out texture);
+    }
+
+    /// <summary>Makes the texture of a sprite of the art now and hands back its pixels (the window icon needs them); null when it cannot.</summary>
+    public RasterSprite? LoadFromArt(string name)
+    {
+        try
+        {
+            if (_art?.Take(name) is not { } sprite) return null;
+            AddSprite(name, sprite);
+            _fromArt.Add(name);
+            return sprite;
+        }
+        catch (ArtLoadException ex)
+        {
+            _log.Error($"The sprite '{name}' could not be drawn ({ex.Message}); it is shown as a plain shape.");
+            return null;
+        }
+    }
 
     /// <summary>Loads the TTF font that draws every text; without it Raylib's small built-in font is used.</summary>
     public void LoadFont(string? ttfPath)
@@ -110,7 +149,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         if (w <= 0 || h <= 0) return;
         // The world turns anticlockwise with y up; Raylib turns clockwise with y down.
         float rotation = -sprite.Rotation;
-        if (_textures.TryGetValue(sprite.Sprite, out var t))
+        if (TryTexture(sprite.Sprite, out var t))
         {
             // Sprites are centred on their position; a negative source size mirrors the picture.
             var src = new Rectangle(0, 0, sprite.FlipX ? -t.Width : t.Width, sprite.FlipY ? -t.Height : t.Height);
@@ -124,7 +163,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     public void TexturedMesh(in MeshDraw mesh)
     {
         if (mesh.Vertices.Length < 3) return;
-        if (!_textures.TryGetValue(mesh.Sprite, out var t))
+        if (!TryTexture(mesh.Sprite, out var t))
         {
             ReportMissing(mesh.Sprite);
             return;
@@ -163,7 +202,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             Raylib.DrawRectangleRec(dest, ToRl(image.Tint));
             return;
         }
-        if (_textures.TryGetValue(image.Sprite, out var t))
+        if (TryTexture(image.Sprite, out var t))
         {
             // Horizontal fill crops the picture from the left: the same share of the texture and of the rect.
             var src = new Rectangle(0, 0, t.Width * fill, t.Height);

@@ -35,6 +35,9 @@ public sealed class WindowHost
     {
         // Parse the replay before a window opens, so a bad file fails fast with its line number.
         if (_options.Replay is not null) GameSession.LoadReplay(_options.Replay);
+        var content = ContentFolder.Locate();
+        // The art is made ready (from the cache, or drawn on every core) while the window opens.
+        var art = Task.Run(() => PrepareArt(content));
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         bool measuring = _options.Frames is not null;
@@ -58,17 +61,16 @@ public sealed class WindowHost
         IAudioOut? audio = null;
         try
         {
-            var content = ContentFolder.Locate();
             audio = OpenAudio(content, log);
             var input = new RaylibInput(CurrentLetterbox);
             using var session = CreateSession(_options, log, input, audio);
             using var renderer = new RaylibRenderer(log);
             ShowLoading();
-            LoadArt(content, log, renderer);
+            LoadArt(content, art.Result, log, renderer);
             if (_options.Watch)
             {
                 _watch = new LiveReload(session.Runtime);
-                _watch.ArtChanged += () => LoadSprites(content, log, renderer);
+                _watch.ArtChanged += () => ReloadArt(content, log, renderer);
             }
             return Loop(session, new InterpolatingRenderer(renderer), audio as RaylibAudioOut);
         }
@@ -205,34 +207,46 @@ public sealed class WindowHost
         return ok;
     }
 
-    /// <summary>Rasterises the art catalogue once into textures and loads the font; broken art is logged, never fatal.</summary>
-    private static void LoadArt(ContentFolder content, Log log, RaylibRenderer renderer)
-    {
-        if (LoadSprites(content, log, renderer)?.TryGetValue(IconSprite, out var icon) == true) SetIcon(icon);
-        foreach (var (name, sprite) in TouchButtonArt.All())
-            if (!renderer.HasSprite(name)) renderer.AddSprite(name, sprite);
-        renderer.LoadFont(content.PathOf("fonts", FontFile));
-    }
-
-    /// <summary>Rasterises every sprite of the catalogue into the renderer (again, after the art changed); null when it could not.</summary>
-    private static IReadOnlyDictionary<string, RasterSprite>? LoadSprites(ContentFolder content, Log log, RaylibRenderer renderer)
+    /// <summary>The catalogue's sprites, ready in the art cache; an exception when the catalogue itself cannot be read.</summary>
+    private static (PreparedArt? Art, ArtCache Cache, ArtLoadException? Failure) PrepareArt(ContentFolder content)
     {
         string font = content.PathOf("fonts", FontFile);
         string catalogue = content.PathOf("art", "sprites.json");
-        if (!File.Exists(catalogue)) return null;
+        var cache = new ArtCache(ArtCache.DefaultFolder());
+        if (!File.Exists(catalogue)) return (null, cache, null);
         try
         {
             var fonts = FileProbe.Of(font).Kind == PathKind.Regular ? new[] { font } : [];
-            var sprites = SpriteCatalog.Load(catalogue).RasterizeAll(new SvgRasterizer(fonts),
-                broken => log.Error($"The sprite art {broken.Message}; it is shown as a magenta and black placeholder."));
-            foreach (var (name, sprite) in sprites) renderer.AddSprite(name, sprite);
-            return sprites;
+            return (PreparedArt.Prepare(SpriteCatalog.Load(catalogue), new SvgRasterizer(fonts), cache), cache, null);
         }
-        catch (ArtLoadException ex)
+        catch (ArtLoadException ex) { return (null, cache, ex); }
+    }
+
+    /// <summary>Hands the prepared art to the renderer and loads the font; broken art is logged, never fatal.</summary>
+    private static void LoadArt(ContentFolder content, (PreparedArt? Art, ArtCache Cache, ArtLoadException? Failure) prepared, Log log, RaylibRenderer renderer)
+    {
+        string font = content.PathOf("fonts", FontFile);
+        if (prepared.Failure is { } failure) log.Error($"The art could not be drawn ({failure.Message}); sprites are shown as plain shapes.");
+        if (prepared.Art is { } art)
         {
-            log.Error($"The art could not be drawn ({ex.Message}); sprites are shown as plain shapes.");
-            return null;
+            foreach (var problem in art.Problems) log.Error($"The sprite art {problem.Message}; it is shown as a magenta and black placeholder.");
+            if (prepared.Cache.WriteProblem is { } why) log.Warning($"The art cache could not be written ({why}); the art is drawn again at every start.");
+            renderer.LoadSpritesFrom(art);
+            if (renderer.LoadFromArt(IconSprite) is { } icon) SetIcon(icon);
         }
+        foreach (var (name, sprite) in TouchButtonArt.All())
+            if (!renderer.HasSprite(name)) renderer.AddSprite(name, sprite);
+        renderer.LoadFont(font);
+    }
+
+    /// <summary>After the art changed on disk: the catalogue made ready again (changed sprites drawn, the others read from the cache).</summary>
+    private static void ReloadArt(ContentFolder content, Log log, RaylibRenderer renderer)
+    {
+        var prepared = PrepareArt(content);
+        if (prepared.Failure is { } failure) log.Error($"The art could not be drawn ({failure.Message}); the sprites shown stay as they were.");
+        if (prepared.Art is not { } art) return;
+        foreach (var problem in art.Problems) log.Error($"The sprite art {problem.Message}; it is shown as a magenta and black placeholder.");
+        renderer.LoadSpritesFrom(art);
     }
 
     public const string FontFile = "Comfortaa-Bold.ttf";

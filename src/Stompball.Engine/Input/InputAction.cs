@@ -16,6 +16,7 @@ public sealed class InputAction
     private int _resolvedKnown = -1;
     private int _resolvedFilter = -1;
     private int _resolvedOverrides = -1;
+    private long _seenControls = -1;
     private bool _fresh = true;
     private bool _waitForRelease;
     private bool _pressed;
@@ -80,7 +81,10 @@ public sealed class InputAction
 
     internal void Update(InputControls controls)
     {
-        ResolveSources(controls);
+        bool resolved = ResolveSources(controls);
+        // With the same controls at the same values, an update would change nothing and report nothing.
+        if (!_fresh && !resolved && _seenControls == controls.Version) return;
+        _seenControls = controls.Version;
         if (_fresh)
         {
             // What was held when the map was enabled is last frame's state, before this frame's poll.
@@ -206,13 +210,13 @@ public sealed class InputAction
         }
     }
 
-    /// <summary>Works out the bound controls again when the binding mask or device list changed, or a wildcard may match a new control.</summary>
-    private void ResolveSources(InputControls controls)
+    /// <summary>Works out the bound controls again when the binding mask or device list changed, or a wildcard may match a new control. True when it did.</summary>
+    private bool ResolveSources(InputControls controls)
     {
         var set = Map.Set;
         var overrides = set.Overrides;
         if (_resolvedFilter == set.FilterVersion && _resolvedOverrides == overrides.Version
-            && (!_followsKnownControls || _resolvedKnown == controls.KnownCount)) return;
+            && (!_followsKnownControls || _resolvedKnown == controls.KnownCount)) return false;
         _resolvedFilter = set.FilterVersion;
         _resolvedOverrides = overrides.Version;
         string action = ToString();
@@ -252,5 +256,6 @@ public sealed class InputAction
         }
         foreach (var s in _sources)
             if (last.TryGetValue(s.Key, out var v)) s.Last = v;
+        return true;
     }
 }

@@ -11,20 +11,35 @@ public sealed class InputControls
 {
     private readonly Dictionary<string, Vector2> _now = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Vector2> _before = new(StringComparer.Ordinal);
+    private readonly List<string> _changed = new();
+    private readonly HashSet<string> _changedSet = new(StringComparer.Ordinal);
 
     /// <summary>Button presses threshold: a control value above it counts as held.</summary>
     public const float PressPoint = 0.5f;
 
+    /// <summary>Goes up whenever a control takes a new value (or is written for the first time); unchanged means nothing moved.</summary>
+    public long Version { get; private set; }
+
     /// <summary>Called at the start of each frame before the backend writes: remembers last frame's values.</summary>
     public void BeginFrame()
     {
-        _before.Clear();
-        foreach (var (k, v) in _now) _before[k] = v;
+        // Only the controls written with a new value last frame differ from what is remembered.
+        foreach (var path in _changed) _before[path] = _now[path];
+        _changed.Clear();
+        _changedSet.Clear();
     }
 
-    public void SetButton(string path, bool down) => _now[path] = down ? Vector2.UnitX : Vector2.Zero;
-    public void SetValue(string path, float value) => _now[path] = new Vector2(value, 0);
-    public void SetValue(string path, Vector2 value) => _now[path] = value;
+    public void SetButton(string path, bool down) => Set(path, down ? Vector2.UnitX : Vector2.Zero);
+    public void SetValue(string path, float value) => Set(path, new Vector2(value, 0));
+    public void SetValue(string path, Vector2 value) => Set(path, value);
+
+    private void Set(string path, Vector2 value)
+    {
+        if (_now.TryGetValue(path, out var old) && old == value) return;
+        _now[path] = value;
+        Version++;
+        if (_changedSet.Add(path)) _changed.Add(path);
+    }
 
     public Vector2 Value(string path) => _now.TryGetValue(path, out var v) ? v : Vector2.Zero;
     public float Scalar(string path) => Value(path).X;

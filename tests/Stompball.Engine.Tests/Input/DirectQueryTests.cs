@@ -45,6 +45,35 @@ public class DirectQueryTests
         Assert.True(f.Input.KeyReleased("<Keyboard>/space"));
     }
 
+    [Fact]
+    public void LastFramesValuesAreRememberedForControlsThatStoodStill()
+    {
+        var c = new InputControls();
+        c.BeginFrame();
+        c.SetButton("<Keyboard>/a", true);
+        c.SetValue("<Mouse>/position", new System.Numerics.Vector2(3, 4));
+        long written = c.Version;
+        // Three quiet frames, the same values written again: nothing new, everything remembered.
+        for (int i = 0; i < 3; i++)
+        {
+            c.BeginFrame();
+            c.SetButton("<Keyboard>/a", true);
+            Assert.Equal((true, true, false), (c.IsDown("<Keyboard>/a"), c.WasDown("<Keyboard>/a"), c.PressedThisFrame("<Keyboard>/a")));
+        }
+        Assert.Equal(written, c.Version);
+        Assert.True(c.TryGetPrevious("<Mouse>/position", out var before) && before == new System.Numerics.Vector2(3, 4));
+        // Up and down again within one frame: it ends where it was, neither pressed nor released.
+        c.BeginFrame();
+        c.SetButton("<Keyboard>/a", false);
+        c.SetButton("<Keyboard>/a", true);
+        Assert.Equal((false, false), (c.PressedThisFrame("<Keyboard>/a"), c.ReleasedThisFrame("<Keyboard>/a")));
+        c.BeginFrame();
+        c.SetButton("<Keyboard>/a", false);
+        Assert.True(c.ReleasedThisFrame("<Keyboard>/a"));
+        c.BeginFrame();
+        Assert.Equal((false, false), (c.WasDown("<Keyboard>/a"), c.ReleasedThisFrame("<Keyboard>/a")));
+    }
+
     [Theory]
     [InlineData("<Keyboard>/leftCtrl", true)]
     [InlineData("<Mouse>/leftButton", true)]

@@ -109,6 +109,30 @@ public class InputActionTests
         Assert.Equal(new[] { "Started 1", "Performed 1", "Canceled 0" }, f.Take("UI/Submit"));
     }
 
+    [Fact]
+    public void QuietFramesBetweenChangesReportNothingAndLoseNothing()
+    {
+        using var f = new InputFixture();
+        var submit = f.Action("UI/Submit");
+        f.Runner.Frames(3);
+        f.FrameHolding("<Keyboard>/enter", "<Keyboard>/rightArrow");
+        Assert.True(submit.WasPressedThisFrame);
+        f.Runner.Frames(5);
+        Assert.Equal((false, true), (submit.WasPressedThisFrame, submit.IsPressed));
+        f.Device.Release("<Keyboard>/enter");
+        f.Runner.Frame();
+        Assert.True(submit.WasReleasedThisFrame);
+        f.Runner.Frames(4);
+        f.Device.Release("<Keyboard>/rightArrow");
+        f.Runner.Frame();
+        Assert.Equal(new[] { "Started 1", "Performed 1", "Canceled 0" }, f.Take("UI/Submit"));
+        Assert.Equal(new[] { "Started 1", "Performed 1", "Canceled 0" }, f.Take("Player/Move"));
+        Assert.Equal(new[] { "Performed 1", "Performed 0" }, f.Take("UI/Navigate"));
+        f.Reports.Clear();
+        f.Runner.Frames(3);
+        Assert.Empty(f.Reports);
+    }
+
     [Theory]
     [InlineData("<Keyboard>/escape")]
     [InlineData("<Gamepad>/buttonEast")]

@@ -1,0 +1,115 @@
+using System.Buffers.Binary;
+using System.Security.Cryptography;
+
+namespace Stompball.Desktop.Art;
+
+/// <summary>
+/// Rasterised sprites kept on disk between starts, so the art is drawn from its SVG only after it changed.
+/// An entry is named by a hash of everything that makes its pixels (the rasteriser and its fonts, the
+/// SVG's bytes, the size), so a changed SVG or size never finds an old entry. Each file carries its key,
+/// its size and a checksum of the whole; one that does not match is deleted and drawn again.
+/// </summary>
+public sealed class ArtCache
+{
+    private static readonly byte[] Magic = "SBSPRITE"u8.ToArray();
+    private const int KeyLength = 32, ChecksumLength = 32;
+    private const int HeaderLength = 8 + KeyLength + 4 + 4;
+    private int _writeFailures;
+
+    public ArtCache(string folder) { Folder = Path.GetFullPath(folder); }
+
+    public string Folder { get; }
+
+    /// <summary>The first problem writing an entry, if any (the cache is then of no help, but the art still draws).</summary>
+    public string? WriteProblem { get; private set; }
+
+    /// <summary>$XDG_CACHE_HOME/stompball/art, or ~/.cache/stompball/art when the variable is unset or not absolute.</summary>
+    public static string DefaultFolder(string? xdgCacheHome, string home)
+        => !string.IsNullOrEmpty(xdgCacheHome) && Path.IsPathRooted(xdgCacheHome)
+            ? Path.Combine(xdgCacheHome, "stompball", "art")
+            : Path.Combine(home, ".cache", "stompball", "art");
+
+    public static string DefaultFolder()
+        => DefaultFolder(Environment.GetEnvironmentVariable("XDG_CACHE_HOME"), Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+
+    /// <summary>The key of a sprite: what drew it, from which SVG bytes, at which size.</summary>
+    public static byte[] KeyOf(string rasterizerIdentity, ReadOnlySpan<byte> svg, int width, int height)
+    {
+        using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+        hash.AppendData(System.Text.Encoding.UTF8.GetBytes($"{rasterizerIdentity}\n{width}x{height}\n"));
+        hash.AppendData(svg);
+        return hash.GetHashAndReset();
+    }
+
+    public string PathOf(byte[] key) => Path.Combine(Folder, Convert.ToHexStringLower(key) + ".sprite");
+
+    /// <summary>Whether an entry of the right length is there; its contents are checked only when read.</summary>
+    public bool Has(byte[] key, int width, int height)
+    {
+        var file = new FileInfo(PathOf(key));
+        return file.Exists && file.Length == FileLength(width, height);
+    }
+
+    /// <summary>The pixels of the entry; null when it is missing, or damaged (then it is deleted).</summary>
+    public byte[]? TryRead(byte[] key, int width, int height)
+    {
+        string path = PathOf(key);
+        byte[] data;
+        try
+        {
+            var file = new FileInfo(path);
+            if (!file.Exists) return null;
+            if (file.Length != FileLength(width, height)) { Forget(path); return null; }
+            data = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
+        if (!Matches(data, key, width, height)) { Forget(path); return null; }
+        return data.AsSpan(HeaderLength, width * height * 4).ToArray();
+    }
+
+    /// <summary>Keeps the pixels for the next start; false when they could not be written. Written to a scratch file first, so a start never reads half an entry.</summary>
+    public bool Write(byte[] key, int width, int height, byte[] rgba)
+    {
+        string path = PathOf(key);
+        string scratch = path + "." + Guid.NewGuid().ToString("N") + ".part";
+        try
+        {
+            Directory.CreateDirectory(Folder);
+            var data = new byte[FileLength(width, height)];
+            Magic.CopyTo(data, 0);
+            key.CopyTo(data, 8);
+            BinaryPrimitives.WriteInt32LittleEndian(data.AsSpan(8 + KeyLength), width);
+            BinaryPrimitives.WriteInt32LittleEndian(data.AsSpan(12 + KeyLength), height);
+            rgba.AsSpan(0, width * height * 4).CopyTo(data.AsSpan(HeaderLength));
+            SHA256.HashData(data.AsSpan(0, data.Length - ChecksumLength), data.AsSpan(data.Length - ChecksumLength));
+            File.WriteAllBytes(scratch, data);
+            File.Move(scratch, path, overwrite: true);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Forget(scratch);
+            if (Interlocked.Increment(ref _writeFailures) == 1) WriteProblem = $"{Folder}: {e.Message}";
+            return false;
+        }
+    }
+
+    private static long FileLength(int width, int height) => HeaderLength + (long)width * height * 4 + ChecksumLength;
+
+    private static bool Matches(byte[] data, byte[] key, int width, int height)
+    {
+        var span = data.AsSpan();
+        if (!span[..8].SequenceEqual(Magic) || !span.Slice(8, KeyLength).SequenceEqual(key)) return false;
+        if (BinaryPrimitives.ReadInt32LittleEndian(span[(8 + KeyLength)..]) != width
+            || BinaryPrimitives.ReadInt32LittleEndian(span[(12 + KeyLength)..]) != height) return false;
+        Span<byte> sum = stackalloc byte[ChecksumLength];
+        SHA256.HashData(span[..^ChecksumLength], sum);
+        return sum.SequenceEqual(span[^ChecksumLength..]);
+    }
+
+    private static void Forget(string path)
+    {
+        try { File.Delete(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+    }
+}
