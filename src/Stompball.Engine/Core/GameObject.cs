@@ -168,10 +168,14 @@ public sealed class GameObject : EngineObject
     internal static int AnyComponentsVersion => s_anyComponentsVersion;
     private static int s_anyComponentsVersion;
 
+    /// <summary>How many of the object's components hear contact or trigger calls.</summary>
+    internal int ContactListeners { get; private set; }
+
     internal Component AttachComponent(Component c)
     {
         c.GameObject = this;
         _components.Add(c);
+        if (ContactHooks.Listens(c)) ContactListeners++;
         ComponentsVersion++;
         Interlocked.Increment(ref s_anyComponentsVersion);
         Runtime?.Lifecycle.ComponentAdded(c);
@@ -180,7 +184,7 @@ public sealed class GameObject : EngineObject
 
     internal void RemoveComponentNow(Component c)
     {
-        _components.Remove(c);
+        if (_components.Remove(c) && ContactHooks.Listens(c)) ContactListeners--;
         ComponentsVersion++;
         Interlocked.Increment(ref s_anyComponentsVersion);
     }

@@ -184,51 +184,13 @@ public sealed partial class PhysicsWorld
         if (e.OwnerB is not null && e.OwnerB != e.B.GameObject) SendTo(e.OwnerB, e, own: false);
     }
 
-    private static readonly Dictionary<Type, bool> s_listens = new();
-    /// <summary>Whether anyone hears the calls of a shape: its object or its body's object. Kept until either object's components change.</summary>
-    private static bool Heard(Shape s)
-    {
-        var obj = s.GameObject;
-        var owner = s.OwnerObject ?? obj;
-        if (s.HeardObjectVersion == obj.ComponentsVersion && s.HeardOwnerVersion == owner.ComponentsVersion && ReferenceEquals(s.HeardOwner, owner))
-            return s.HeardCached;
-        bool heard = Hears(obj) || (!ReferenceEquals(owner, obj) && Hears(owner));
-        s.HeardObjectVersion = obj.ComponentsVersion;
-        s.HeardOwnerVersion = owner.ComponentsVersion;
-        s.HeardOwner = owner;
-        s.HeardCached = heard;
-        return heard;
-    }
+    /// <summary>Whether anyone hears the calls of a shape: its object or its body's object.</summary>
+    private static bool Heard(Shape s) => Hears(s.GameObject) || Hears(s.OwnerObject);
 
     private static bool Hears(TouchingPair p) => Hears(p.A.GameObject) || Hears(p.OwnerA) || Hears(p.B.GameObject) || Hears(p.OwnerB);
 
-    /// <summary>Whether any component of the object overrides a contact or trigger call (the engine's own never do).</summary>
-    private static bool Hears(GameObject? obj)
-    {
-        if (obj is null) return false;
-        var components = obj.Components;
-        for (int i = 0; i < components.Count; i++)
-            if (Listens(components[i])) return true;
-        return false;
-    }
-
-    private static bool Listens(Component c)
-    {
-        if (c is Shape or Body or Joint or RadialForceField) return false;
-        var type = c.GetType();
-        lock (s_listens)
-        {
-            if (s_listens.TryGetValue(type, out bool listens)) return listens;
-            listens = false;
-            foreach (var name in new[] { nameof(Component.OnContactBegin), nameof(Component.OnContactStay), nameof(Component.OnContactEnd), nameof(Component.OnTriggerBegin), nameof(Component.OnTriggerStay), nameof(Component.OnTriggerEnd) })
-            {
-                var m = type.GetMethod(name, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic, [typeof(Contact)]);
-                if (m is not null && m.DeclaringType != typeof(Component)) listens = true;
-            }
-            s_listens[type] = listens;
-            return listens;
-        }
-    }
+    /// <summary>Whether any component of the object overrides a contact or trigger call.</summary>
+    private static bool Hears(GameObject? obj) => obj is not null && obj.ContactListeners > 0;
 
     private void SendTo(GameObject obj, in ContactEvent e, bool own)
     {

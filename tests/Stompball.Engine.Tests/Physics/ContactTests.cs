@@ -71,6 +71,32 @@ public sealed class ContactTests
         Assert.True(Vector2.Distance(new Vector2(0, -1), fromBall.Normal) < 1e-3f, $"normal {fromBall.Normal}");
     }
 
+    [Fact]
+    public void A_behaviour_added_to_a_resting_pair_hears_it_from_then_on_and_one_removed_hears_no_more()
+    {
+        using var scene = new PhysicsScene();
+        var ground = scene.Box("Ground", Vector2.Zero, new Vector2(10, 1));
+        scene.Ball("Ball", new Vector2(0, 1));
+        scene.Steps(30);
+
+        var late = ground.GameObject.AddComponent<CallRecorder>();
+        scene.Steps(10);
+        Assert.Equal(10, late.Count("contact-stay"));
+
+        // A second listener on the object, then the first taken off: only the second hears on.
+        var second = ground.GameObject.AddComponent<CallRecorder>();
+        scene.Runtime.Destroy(late);
+        scene.Steps(10);
+        Assert.InRange(late.Count("contact-stay"), 10, 11);
+        Assert.InRange(second.Count("contact-stay"), 9, 10);
+        scene.Runtime.Destroy(second);
+        scene.Steps(2);
+        int heard = second.Count("contact-stay");
+        scene.Steps(10);
+        Assert.Equal(heard, second.Count("contact-stay"));
+        scene.AssertNoProblems();
+    }
+
     [Theory]
     [InlineData("ground")]
     [InlineData("ball")]

@@ -89,12 +89,8 @@ public abstract class Shape : Component
     internal int BuiltLayer;
     internal int BuiltKey;
     internal Vector2 BuiltScale;
-    internal int HeardObjectVersion = -1;
-    internal int HeardOwnerVersion = -1;
-    internal GameObject? HeardOwner;
     /// <summary>True for a shape on its body's own object; the others sit on children and are watched one by one.</summary>
     internal bool OnOwnObject;
-    internal bool HeardCached;
 
     protected internal override bool WantsUpdates => false;
 
