@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Collections.Concurrent;
 using System.Globalization;
 using System.Numerics;
 using System.Reflection;
@@ -12,7 +13,8 @@ namespace Stompball.Engine;
 /// </summary>
 internal sealed class FieldBinder
 {
-    private static readonly Dictionary<Type, Dictionary<string, MemberInfo>> MemberCache = new();
+    private static readonly ConcurrentDictionary<Type, Dictionary<string, FieldSlot>> SlotCache = new();
+    private static readonly ConcurrentDictionary<Type, Converter> Converters = new();
     private readonly LayerNames _layers;
     private readonly AssetCatalog _assets;
 
@@ -24,24 +26,26 @@ internal sealed class FieldBinder
 
     public sealed record PendingRef(string Path, Type Target);
 
-    /// <summary>The public instance fields and settable properties of a type, by name.</summary>
-    public static Dictionary<string, MemberInfo> MembersOf(Type type)
-    {
-        lock (MemberCache)
-        {
-            if (MemberCache.TryGetValue(type, out var cached)) return cached;
-            var map = new Dictionary<string, MemberInfo>(StringComparer.Ordinal);
-            foreach (var f in type.GetFields(BindingFlags.Public | BindingFlags.Instance))
-                if (!f.IsInitOnly) map[f.Name] = f;
-            foreach (var p in type.GetProperties(BindingFlags.Public | BindingFlags.Instance))
-                if (p.CanWrite && p.SetMethod!.IsPublic && p.GetIndexParameters().Length == 0 && p.DeclaringType != typeof(Component) && p.DeclaringType != typeof(EngineObject))
-                    map.TryAdd(p.Name, p);
-            MemberCache[type] = map;
-            return map;
-        }
-    }
+    /// <summary>
+    /// Turns one JSON value into a value of one type. False when it cannot; <paramref name="expected"/> is
+    /// then what was expected, or null for the type's usual description.
+    /// </summary>
+    internal delegate bool Converter(FieldBinder binder, JsonElement json, out object? value, out string? expected);
 
-    public static Type TypeOf(MemberInfo m) => m is FieldInfo f ? f.FieldType : ((PropertyInfo)m).PropertyType;
+    /// <summary>A field or settable property that scene data may set, with the converter of its type.</summary>
+    internal sealed record FieldSlot(MemberInfo Member, Type Type, Converter Convert);
+
+    /// <summary>The public instance fields and settable properties of a type, by name, worked out once per type.</summary>
+    public static Dictionary<string, FieldSlot> SlotsOf(Type type) => SlotCache.GetOrAdd(type, static t =>
+    {
+        var map = new Dictionary<string, FieldSlot>(StringComparer.Ordinal);
+        foreach (var f in t.GetFields(BindingFlags.Public | BindingFlags.Instance))
+            if (!f.IsInitOnly) map[f.Name] = new FieldSlot(f, f.FieldType, ConverterFor(f.FieldType));
+        foreach (var p in t.GetProperties(BindingFlags.Public | BindingFlags.Instance))
+            if (p.CanWrite && p.SetMethod!.IsPublic && p.GetIndexParameters().Length == 0 && p.DeclaringType != typeof(Component) && p.DeclaringType != typeof(EngineObject))
+                map.TryAdd(p.Name, new FieldSlot(p, p.PropertyType, ConverterFor(p.PropertyType)));
+        return map;
+    });
 
     public static void SetValue(MemberInfo m, object target, object? value)
     {
@@ -54,42 +58,81 @@ internal sealed class FieldBinder
     /// References come back as <see cref="PendingRef"/> values (also inside arrays and lists).
     /// </summary>
     public bool TryConvert(JsonElement json, Type type, out object? value, out string expected)
+        => Finish(ConverterFor(type)(this, json, out value, out string? why), type, why, out expected);
+
+    public bool TryConvert(JsonElement json, FieldSlot slot, out object? value, out string expected)
+        => Finish(slot.Convert(this, json, out value, out string? why), slot.Type, why, out expected);
+
+    /// <summary>What was expected is put into words only for a value that did not fit.</summary>
+    private static bool Finish(bool ok, Type type, string? why, out string expected)
     {
-        value = null;
-        expected = Describe(type);
+        expected = ok ? "" : why ?? Describe(type);
+        return ok;
+    }
+
+    /// <summary>The converter of a type, chosen once: the type tests run when a type is first met, not for every value.</summary>
+    internal static Converter ConverterFor(Type type) => Converters.GetOrAdd(type, MakeConverter);
+
+    private static Converter MakeConverter(Type type)
+    {
         var underlying = Nullable.GetUnderlyingType(type);
         if (underlying is not null)
         {
-            if (json.ValueKind == JsonValueKind.Null) return true;
-            type = underlying;
+            var inner = ConverterFor(underlying);
+            return (FieldBinder b, JsonElement j, out object? v, out string? e) =>
+            {
+                if (j.ValueKind == JsonValueKind.Null) { v = null; e = null; return true; }
+                return inner(b, j, out v, out e);
+            };
         }
-
-        if (type == typeof(int)) { if (json.ValueKind == JsonValueKind.Number && json.TryGetInt32(out int i)) { value = i; return true; } return false; }
-        if (type == typeof(long)) { if (json.ValueKind == JsonValueKind.Number && json.TryGetInt64(out long l)) { value = l; return true; } return false; }
-        if (type == typeof(float)) { if (json.ValueKind == JsonValueKind.Number) { value = json.GetSingle(); return true; } return false; }
-        if (type == typeof(double)) { if (json.ValueKind == JsonValueKind.Number) { value = json.GetDouble(); return true; } return false; }
-        if (type == typeof(bool)) { if (json.ValueKind is JsonValueKind.True or JsonValueKind.False) { value = json.GetBoolean(); return true; } return false; }
-        if (type == typeof(string)) { if (json.ValueKind == JsonValueKind.String) { value = json.GetString(); return true; } return false; }
-        if (type == typeof(Vector2)) return TryVector(json, out value);
-        if (type == typeof(Color)) return TryColor(json, out value);
-        if (type == typeof(LayerMask)) return TryMask(json, out value, ref expected);
-        if (type.IsEnum) return TryEnum(json, type, out value);
-        if (typeof(INamedAsset).IsAssignableFrom(type)) return TryAsset(json, type, out value, ref expected);
+        if (type == typeof(int)) return Simple(static j => j.ValueKind == JsonValueKind.Number && j.TryGetInt32(out int i) ? i : null);
+        if (type == typeof(long)) return Simple(static j => j.ValueKind == JsonValueKind.Number && j.TryGetInt64(out long l) ? l : null);
+        if (type == typeof(float)) return Simple(static j => j.ValueKind == JsonValueKind.Number ? j.GetSingle() : null);
+        if (type == typeof(double)) return Simple(static j => j.ValueKind == JsonValueKind.Number ? j.GetDouble() : null);
+        if (type == typeof(bool)) return Simple(static j => j.ValueKind is JsonValueKind.True or JsonValueKind.False ? j.GetBoolean() : null);
+        if (type == typeof(string)) return Simple(static j => j.ValueKind == JsonValueKind.String ? j.GetString() : null);
+        if (type == typeof(Vector2)) return Simple(static j => TryVector(j, out var v) ? v : null);
+        if (type == typeof(Color)) return Simple(static j => TryColor(j, out var v) ? v : null);
+        if (type == typeof(LayerMask)) return static (FieldBinder b, JsonElement j, out object? v, out string? e) => b.TryMask(j, out v, out e);
+        if (type.IsEnum) return Simple(j => TryEnum(j, type, out var v) ? v : null);
+        if (typeof(INamedAsset).IsAssignableFrom(type))
+            return (FieldBinder b, JsonElement j, out object? v, out string? e) => b.TryAsset(j, type, out v, out e);
         if (type == typeof(GameObject) || typeof(Component).IsAssignableFrom(type))
         {
-            if (json.ValueKind == JsonValueKind.Null) return true;
-            if (json.ValueKind != JsonValueKind.String || string.IsNullOrEmpty(json.GetString())) return false;
-            value = new PendingRef(json.GetString()!, type);
-            return true;
+            return (FieldBinder b, JsonElement j, out object? v, out string? e) =>
+            {
+                v = null;
+                e = null;
+                if (j.ValueKind == JsonValueKind.Null) return true;
+                if (j.ValueKind != JsonValueKind.String || string.IsNullOrEmpty(j.GetString())) return false;
+                v = new PendingRef(j.GetString()!, type);
+                return true;
+            };
         }
-        if (type.IsArray) return TryList(json, type.GetElementType()!, out value, ref expected, asArray: true);
+        if (type.IsArray)
+        {
+            var element = type.GetElementType()!;
+            return (FieldBinder b, JsonElement j, out object? v, out string? e) => b.TryList(j, element, out v, out e, asArray: true);
+        }
         if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
-            return TryList(json, type.GetGenericArguments()[0], out value, ref expected, asArray: false);
+        {
+            var element = type.GetGenericArguments()[0];
+            return (FieldBinder b, JsonElement j, out object? v, out string? e) => b.TryList(j, element, out v, out e, asArray: false);
+        }
         if ((type.IsClass || type.IsValueType) && !type.IsPrimitive && type.GetConstructor(Type.EmptyTypes) is not null || type.IsValueType && !type.IsPrimitive)
-            return TryRecord(json, type, out value, ref expected);
-        expected = $"a type the scene format cannot hold ({type.Name})";
-        return false;
+            return (FieldBinder b, JsonElement j, out object? v, out string? e) => b.TryRecord(j, type, out v, out e);
+        string cannot = $"a type the scene format cannot hold ({type.Name})";
+        return (FieldBinder b, JsonElement j, out object? v, out string? e) => { v = null; e = cannot; return false; };
     }
+
+    /// <summary>A converter for a value that either fits (the value) or does not (null), with the type's usual description.</summary>
+    private static Converter Simple(Func<JsonElement, object?> read)
+        => (FieldBinder b, JsonElement j, out object? v, out string? e) =>
+        {
+            e = null;
+            v = read(j);
+            return v is not null;
+        };
 
     public static string Describe(Type type)
     {
@@ -144,9 +187,10 @@ internal sealed class FieldBinder
         return false;
     }
 
-    private bool TryMask(JsonElement json, out object? value, ref string expected)
+    private bool TryMask(JsonElement json, out object? value, out string? expected)
     {
         value = null;
+        expected = null;
         var names = new List<string>();
         if (json.ValueKind == JsonValueKind.String) names.Add(json.GetString()!);
         else if (json.ValueKind == JsonValueKind.Array && json.EnumerateArray().All(e => e.ValueKind == JsonValueKind.String))
@@ -172,9 +216,10 @@ internal sealed class FieldBinder
         return true;
     }
 
-    private bool TryAsset(JsonElement json, Type type, out object? value, ref string expected)
+    private bool TryAsset(JsonElement json, Type type, out object? value, out string? expected)
     {
         value = null;
+        expected = null;
         if (json.ValueKind == JsonValueKind.Null) return true;
         if (json.ValueKind != JsonValueKind.String || string.IsNullOrEmpty(json.GetString())) return false;
         string name = json.GetString()!;
@@ -183,15 +228,17 @@ internal sealed class FieldBinder
         return true;
     }
 
-    private bool TryList(JsonElement json, Type element, out object? value, ref string expected, bool asArray)
+    private bool TryList(JsonElement json, Type element, out object? value, out string? expected, bool asArray)
     {
         value = null;
+        expected = null;
         if (json.ValueKind != JsonValueKind.Array) return false;
-        var list = (IList)Activator.CreateInstance(typeof(List<>).MakeGenericType(typeof(object)))!;
+        var list = new List<object?>();
+        var convert = ConverterFor(element);
         int index = 0;
         foreach (var item in json.EnumerateArray())
         {
-            if (!TryConvert(item, element, out var v, out string inner))
+            if (!Finish(convert(this, item, out var v, out string? why), element, why, out string inner))
             {
                 expected = $"a list whose item {index} is {inner}";
                 return false;
@@ -203,18 +250,19 @@ internal sealed class FieldBinder
         return true;
     }
 
-    private bool TryRecord(JsonElement json, Type type, out object? value, ref string expected)
+    private bool TryRecord(JsonElement json, Type type, out object? value, out string? expected)
     {
         value = null;
+        expected = null;
         if (json.ValueKind != JsonValueKind.Object) return false;
         object target = Activator.CreateInstance(type)!;
-        var members = MembersOf(type);
+        var slots = SlotsOf(type);
         foreach (var p in json.EnumerateObject())
         {
-            if (!members.TryGetValue(p.Name, out var m)) { expected = $"{Describe(type)} ('{p.Name}' is not one of them)"; return false; }
-            if (!TryConvert(p.Value, TypeOf(m), out var v, out string inner)) { expected = $"{Describe(type)} with '{p.Name}' as {inner}"; return false; }
+            if (!slots.TryGetValue(p.Name, out var slot)) { expected = $"{Describe(type)} ('{p.Name}' is not one of them)"; return false; }
+            if (!TryConvert(p.Value, slot, out var v, out string inner)) { expected = $"{Describe(type)} with '{p.Name}' as {inner}"; return false; }
             if (v is PendingRef or PendingList) { expected = $"{Describe(type)} without object references"; return false; }
-            SetValue(m, target, v);
+            SetValue(slot.Member, target, v);
         }
         value = target;
         return true;

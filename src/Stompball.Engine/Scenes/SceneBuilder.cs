@@ -232,17 +232,16 @@ internal sealed class SceneBuilder
         }
         if (!entry.TryGetProperty("fields", out var fields)) return;
         if (fields.ValueKind != JsonValueKind.Object) { Problem(path, typeText, "fields", "expected an object of field values"); return; }
-        var members = FieldBinder.MembersOf(type);
+        var slots = FieldBinder.SlotsOf(type);
         foreach (var f in fields.EnumerateObject())
         {
-            if (!members.TryGetValue(f.Name, out var member)) { Problem(path, typeText, f.Name, $"{type.Name} has no public field named '{f.Name}'"); continue; }
-            var fieldType = FieldBinder.TypeOf(member);
-            if (!_binder.TryConvert(f.Value, fieldType, out var value, out string expected))
+            if (!slots.TryGetValue(f.Name, out var slot)) { Problem(path, typeText, f.Name, $"{type.Name} has no public field named '{f.Name}'"); continue; }
+            if (!_binder.TryConvert(f.Value, slot, out var value, out string expected))
             {
                 Problem(path, typeText, f.Name, $"expected {expected}, got {FieldBinder.Show(f.Value)}");
                 continue;
             }
-            Assign(component, member, value, obj, path, typeText, f.Name);
+            Assign(component, slot.Member, value, obj, path, typeText, f.Name);
         }
     }
 
