@@ -81,7 +81,7 @@ public sealed class ArtCacheTests : IDisposable
 
         var resized = Start(Catalog(size: 16));
         var sprite = resized.Take("red")!;
-        Assert.Equal((1, 16, 16 * 16 * 4), (resized.Drawn, sprite.Width, sprite.Rgba.Length));
+        Assert.Equal((1, 16, 5, MipChain.ByteCount(16, 16)), (resized.Drawn, sprite.Width, sprite.Mipmaps, sprite.Rgba.LongLength));
     }
 
     [Fact]

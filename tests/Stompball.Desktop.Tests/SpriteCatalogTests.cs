@@ -134,7 +134,7 @@ public sealed class SpriteCatalogTests : IDisposable
         Assert.Contains(file, report);
         Assert.Contains(problem, report);
         var ok = art.Take("ok")!;
-        Assert.Equal((8, 8, 255), (ok.Width, ok.Height, ok.Rgba[(4 * 8 + 4) * 4]));
+        Assert.Equal((8, 8, 4, 255), (ok.Width, ok.Height, ok.Mipmaps, ok.Rgba[(4 * 8 + 4) * 4]));
         var placeholder = art.Take("bad")!;
         Assert.Equal((16, 8), (placeholder.Width, placeholder.Height));
         Assert.Equal([255, 0, 255, 255], placeholder.Rgba[..4]);

@@ -7,7 +7,8 @@ namespace Stompball.Desktop.Art;
 /// Rasterised sprites kept on disk between starts, so the art is drawn from its SVG only after it changed.
 /// An entry is named by a hash of everything that makes its pixels (the rasteriser and its fonts, the
 /// SVG's bytes, the size), so a changed SVG or size never finds an old entry. Each file carries its key,
-/// its size and a checksum of the whole; one that does not match is deleted and drawn again.
+/// its size, the sprite's pixels with every mipmap level (<see cref="MipChain"/>) and a checksum of the
+/// whole; one that does not match is deleted and drawn again.
 /// </summary>
 public sealed class ArtCache
 {
@@ -50,7 +51,7 @@ public sealed class ArtCache
         return file.Exists && file.Length == FileLength(width, height);
     }
 
-    /// <summary>The pixels of the entry; null when it is missing, or damaged (then it is deleted).</summary>
+    /// <summary>The pixels and mipmap levels of the entry; null when it is missing, or damaged (then it is deleted).</summary>
     public byte[]? TryRead(byte[] key, int width, int height)
     {
         string path = PathOf(key);
@@ -64,11 +65,11 @@ public sealed class ArtCache
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
         if (!Matches(data, key, width, height)) { Forget(path); return null; }
-        return data.AsSpan(HeaderLength, width * height * 4).ToArray();
+        return data.AsSpan(HeaderLength, (int)MipChain.ByteCount(width, height)).ToArray();
     }
 
-    /// <summary>Keeps the pixels for the next start; false when they could not be written. Written to a scratch file first, so a start never reads half an entry.</summary>
-    public bool Write(byte[] key, int width, int height, byte[] rgba)
+    /// <summary>Keeps the pixels and mipmap levels (<see cref="MipChain.Build"/>) for the next start; false when they could not be written. Written to a scratch file first, so a start never reads half an entry.</summary>
+    public bool Write(byte[] key, int width, int height, byte[] chain)
     {
         string path = PathOf(key);
         string scratch = path + "." + Guid.NewGuid().ToString("N") + ".part";
@@ -80,7 +81,7 @@ public sealed class ArtCache
             key.CopyTo(data, 8);
             BinaryPrimitives.WriteInt32LittleEndian(data.AsSpan(8 + KeyLength), width);
             BinaryPrimitives.WriteInt32LittleEndian(data.AsSpan(12 + KeyLength), height);
-            rgba.AsSpan(0, width * height * 4).CopyTo(data.AsSpan(HeaderLength));
+            chain.AsSpan(0, (int)MipChain.ByteCount(width, height)).CopyTo(data.AsSpan(HeaderLength));
             SHA256.HashData(data.AsSpan(0, data.Length - ChecksumLength), data.AsSpan(data.Length - ChecksumLength));
             File.WriteAllBytes(scratch, data);
             File.Move(scratch, path, overwrite: true);
@@ -94,7 +95,7 @@ public sealed class ArtCache
         }
     }
 
-    private static long FileLength(int width, int height) => HeaderLength + (long)width * height * 4 + ChecksumLength;
+    private static long FileLength(int width, int height) => HeaderLength + MipChain.ByteCount(width, height) + ChecksumLength;
 
     private static bool Matches(byte[] data, byte[] key, int width, int height)
     {

@@ -4,7 +4,7 @@ namespace Stompball.Desktop.Art;
 
 /// <summary>
 /// The catalogue's sprites made ready before the game starts: each one found in the art cache or drawn
-/// from its SVG (in parallel) and put there. Pixels are read only when a sprite is first needed and then
+/// from its SVG (in parallel, with its mipmap levels) and put there. Pixels are read only when a sprite is first needed and then
 /// handed over, so the only copy left is the texture. Without a usable cache the drawn pixels wait in memory.
 /// </summary>
 public sealed class PreparedArt
@@ -60,7 +60,7 @@ public sealed class PreparedArt
         var e = p.Entry;
         if (p.Broken) return SpriteCatalog.Placeholder(e);
         var pixels = p.Pixels ?? _cache?.TryRead(p.Key, e.Width, e.Height) ?? Redraw(e, p.Key);
-        return new RasterSprite(e.Width, e.Height, pixels, e.PivotX, e.PivotY);
+        return new RasterSprite(e.Width, e.Height, pixels, e.PivotX, e.PivotY, MipChain.LevelsOf(e.Width, e.Height));
     }
 
     private void PrepareOne(SpriteEntry entry)
@@ -77,10 +77,11 @@ public sealed class PreparedArt
         _pending[entry.Name] = new Pending(entry, key, kept ? null : pixels);
     }
 
+    /// <summary>The sprite drawn from its SVG, with its mipmap levels.</summary>
     private byte[] Draw(SpriteEntry entry)
     {
         Interlocked.Increment(ref _drawn);
-        return _rasterizer.Rasterize(_catalog.PathOf(entry), entry.Width, entry.Height);
+        return MipChain.Build(_rasterizer.Rasterize(_catalog.PathOf(entry), entry.Width, entry.Height), entry.Width, entry.Height);
     }
 
     private byte[] Redraw(SpriteEntry entry, byte[] key)

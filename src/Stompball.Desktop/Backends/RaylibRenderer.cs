@@ -24,6 +24,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private readonly Log _log;
     private PreparedArt? _art;
     private readonly HashSet<string> _fromArt = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Func<RasterSprite>> _later = new(StringComparer.Ordinal);
     private Font _font;
     private bool _ownFont;
     private CanvasCamera _camera = new(Vector2.Zero, 5);
@@ -32,10 +33,11 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     public int TextureCount => _textures.Count;
 
-    /// <summary>Turns sprite pixels into a texture (trilinear, with mipmaps for small draws). Needs the window.</summary>
+    /// <summary>Turns sprite pixels into a texture (trilinear, with mipmaps for small draws: the sprite's own, else made here). Needs the window.</summary>
     public void AddSprite(string name, RasterSprite sprite)
     {
-        if (sprite.Width <= 0 || sprite.Height <= 0 || sprite.Rgba.Length < sprite.Width * sprite.Height * 4)
+        if (sprite.Width <= 0 || sprite.Height <= 0 || sprite.Mipmaps < 1
+            || sprite.Rgba.Length < (sprite.Mipmaps > 1 ? MipChain.ByteCount(sprite.Width, sprite.Height) : (long)sprite.Width * sprite.Height * 4))
         {
             _log.Warning($"The sprite '{name}' has no usable pixels; it is drawn as a plain shape.");
             return;
@@ -48,12 +50,12 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
                 Data = data,
                 Width = sprite.Width,
                 Height = sprite.Height,
-                Mipmaps = 1,
+                Mipmaps = sprite.Mipmaps,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             texture = Raylib.LoadTextureFromImage(image);
         }
-        Raylib.GenTextureMipmaps(ref texture);
+        if (sprite.Mipmaps == 1) Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         // Clamp the edges so bilinear sampling at a sprite's border never picks up the opposite edge.
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
@@ -62,7 +64,10 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         _repeating.Remove(name);
     }
 
-    public bool HasSprite(string name) => _textures.ContainsKey(name) || _art?.Contains(name) == true;
+    public bool HasSprite(string name) => _textures.ContainsKey(name) || _later.ContainsKey(name) || _art?.Contains(name) == true;
+
+    /// <summary>A sprite painted by code, painted only when first drawn (many runs never show it).</summary>
+    public void AddSpriteLater(string name, Func<RasterSprite> paint) => _later[name] = paint;
 
     /// <summary>
     /// Sprites whose textures are made when first drawn, so art a scene never shows takes no memory.
@@ -79,6 +84,11 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private bool TryTexture(string name, out Texture2D texture)
     {
         if (_textures.TryGetValue(name, out texture)) return true;
+        if (_later.Remove(name, out var paint))
+        {
+            AddSprite(name, paint());
+            return _textures.TryGetValue(name, out texture);
+        }
         if (_art is null || !_art.Contains(name)) return false;
         LoadFromArt(name);
         return _textures.TryGetValue(name, out texture);
@@ -101,8 +111,12 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         }
     }
 
-    /// <summary>Loads the TTF font that draws every text; without it Raylib's small built-in font is used.</summary>
-    public void LoadFont(string? ttfPath)
+    /// <summary>Rasterises the TTF font that draws every text, on the CPU (any thread); null when it cannot be read.</summary>
+    public static FontAtlas? PrepareFont(string? ttfPath)
+        => ttfPath is null || !File.Exists(ttfPath) ? null : FontAtlas.Build(ttfPath, FontAtlasSize, FontCodepoints());
+
+    /// <summary>Takes the prepared font for every text; without it Raylib's small built-in font is used.</summary>
+    public void LoadFont(string? ttfPath, FontAtlas? atlas)
     {
         if (ttfPath is null || FileProbe.Of(ttfPath).Kind != PathKind.Regular)
         {
@@ -110,8 +124,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             _font = Raylib.GetFontDefault();
             return;
         }
-        int[] codepoints = FontCodepoints();
-        _font = Raylib.LoadFontEx(ttfPath, FontAtlasSize, codepoints, codepoints.Length);
+        _font = atlas?.Upload() ?? default;
         if (!Raylib.IsFontValid(_font))
         {
             _log.Warning($"The font '{ttfPath}' could not be loaded; texts use the built-in font.");
@@ -119,7 +132,6 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             return;
         }
         _ownFont = true;
-        Raylib.GenTextureMipmaps(ref _font.Texture);
         Raylib.SetTextureFilter(_font.Texture, TextureFilter.Trilinear);
     }
 

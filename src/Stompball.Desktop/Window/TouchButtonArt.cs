@@ -3,16 +3,17 @@ using Stompball.Desktop.Art;
 
 namespace Stompball.Desktop.Window;
 
-/// <summary>Pictures of the on-screen buttons: a light disc with a ring and a dark arrow, drawn once at start.</summary>
+/// <summary>Pictures of the on-screen buttons: a light disc with a ring and a dark arrow, painted when first shown.</summary>
 public static class TouchButtonArt
 {
     public const int Size = 256;
 
-    public static IEnumerable<(string Name, RasterSprite Sprite)> All()
+    /// <summary>Each button's sprite name and the painting of its picture.</summary>
+    public static IEnumerable<(string Name, Func<RasterSprite> Paint)> All()
     {
-        yield return (TouchControls.LeftSprite, Make(new Vector2(-1, 0)));
-        yield return (TouchControls.RightSprite, Make(new Vector2(1, 0)));
-        yield return (TouchControls.JumpSprite, Make(new Vector2(0, -1)));
+        yield return (TouchControls.LeftSprite, () => Make(new Vector2(-1, 0)));
+        yield return (TouchControls.RightSprite, () => Make(new Vector2(1, 0)));
+        yield return (TouchControls.JumpSprite, () => Make(new Vector2(0, -1)));
     }
 
     /// <summary>A button whose arrow points along <paramref name="direction"/> (image pixels, y down).</summary>

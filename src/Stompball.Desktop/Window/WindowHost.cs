@@ -35,9 +35,21 @@ public sealed class WindowHost
     {
         // Parse the replay before a window opens, so a bad file fails fast with its line number.
         if (_options.Replay is not null) GameSession.LoadReplay(_options.Replay);
+        if (!DisplayAvailable())
+        {
+            // Raylib would carry on without a window and crash at the first drawing call.
+            Console.Error.WriteLine("stompball: the window could not be opened: no display is available (DISPLAY and WAYLAND_DISPLAY are unset). Try --headless.");
+            return 1;
+        }
         var content = ContentFolder.Locate();
-        // The art is made ready (from the cache, or drawn on every core) while the window opens.
+        var log = new Log(Console.Out);
+        var input = new RaylibInput(CurrentLetterbox);
+        // While the window opens: the art comes from the cache (or is drawn on every core), the font is
+        // rasterised, and the game and its sound are made. None of it needs the window. The first scene
+        // loads on this thread, the game's thread, since its behaviours may note which thread that is.
         var art = Task.Run(() => PrepareArt(content));
+        var font = Task.Run(() => RaylibRenderer.PrepareFont(content.PathOf("fonts", FontFile)));
+        var game = Task.Run(() => StartGame(content, log, input));
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         bool measuring = _options.Frames is not null;
@@ -57,22 +69,22 @@ public sealed class WindowHost
         _canvas = Raylib.LoadRenderTexture(Letterbox.CanvasWidth, Letterbox.CanvasHeight);
         Raylib.SetTextureFilter(_canvas.Texture, TextureFilter.Bilinear);
 
-        var log = new Log(Console.Out);
-        IAudioOut? audio = null;
+        ShowLoading();
+        // The game's own exceptions (a recording that cannot be written) come out as they are.
+        var (session, audio) = game.GetAwaiter().GetResult();
         try
         {
-            audio = OpenAudio(content, log);
-            var input = new RaylibInput(CurrentLetterbox);
-            using var session = CreateSession(_options, log, input, audio);
-            using var renderer = new RaylibRenderer(log);
-            ShowLoading();
-            LoadArt(content, art.Result, log, renderer);
-            if (_options.Watch)
+            using (session)
+            using (var renderer = new RaylibRenderer(log))
             {
-                _watch = new LiveReload(session.Runtime);
-                _watch.ArtChanged += () => ReloadArt(content, log, renderer);
+                LoadArt(content, art.Result, font.Result, log, renderer);
+                if (_options.Watch)
+                {
+                    _watch = new LiveReload(session.Runtime);
+                    _watch.ArtChanged += () => ReloadArt(content, log, renderer);
+                }
+                return Loop(session, new InterpolatingRenderer(renderer), audio as RaylibAudioOut);
             }
-            return Loop(session, new InterpolatingRenderer(renderer), audio as RaylibAudioOut);
         }
         finally
         {
@@ -85,6 +97,23 @@ public sealed class WindowHost
     /// <summary>The window game's session: the window's devices and sound, and links opened in the system's browser.</summary>
     public static GameSession CreateSession(LaunchOptions options, Log log, IInputDevices? devices, IAudioOut? audio)
         => GameSession.Create(options, log, devices, audio, RaylibInput.ButtonPaths, new SystemLinkOpener());
+
+    /// <summary>The sound output and the game's session.</summary>
+    private (GameSession Session, IAudioOut Audio) StartGame(ContentFolder content, Log log, RaylibInput input)
+    {
+        var audio = OpenAudio(content, log);
+        try { return (CreateSession(_options, log, input, audio), audio); }
+        catch
+        {
+            if (audio is IDisposable d) d.Dispose();
+            throw;
+        }
+    }
+
+    private static bool DisplayAvailable()
+        => !OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()
+           || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+           || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
     private const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
 
@@ -223,9 +252,8 @@ public sealed class WindowHost
     }
 
     /// <summary>Hands the prepared art to the renderer and loads the font; broken art is logged, never fatal.</summary>
-    private static void LoadArt(ContentFolder content, (PreparedArt? Art, ArtCache Cache, ArtLoadException? Failure) prepared, Log log, RaylibRenderer renderer)
+    private static void LoadArt(ContentFolder content, (PreparedArt? Art, ArtCache Cache, ArtLoadException? Failure) prepared, FontAtlas? font, Log log, RaylibRenderer renderer)
     {
-        string font = content.PathOf("fonts", FontFile);
         if (prepared.Failure is { } failure) log.Error($"The art could not be drawn ({failure.Message}); sprites are shown as plain shapes.");
         if (prepared.Art is { } art)
         {
@@ -234,9 +262,9 @@ public sealed class WindowHost
             renderer.LoadSpritesFrom(art);
             if (renderer.LoadFromArt(IconSprite) is { } icon) SetIcon(icon);
         }
-        foreach (var (name, sprite) in TouchButtonArt.All())
-            if (!renderer.HasSprite(name)) renderer.AddSprite(name, sprite);
-        renderer.LoadFont(font);
+        foreach (var (name, paint) in TouchButtonArt.All())
+            if (!renderer.HasSprite(name)) renderer.AddSpriteLater(name, paint);
+        renderer.LoadFont(content.PathOf("fonts", FontFile), font);
     }
 
     /// <summary>After the art changed on disk: the catalogue made ready again (changed sprites drawn, the others read from the cache).</summary>
