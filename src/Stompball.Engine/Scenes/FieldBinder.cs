@@ -96,7 +96,11 @@ internal sealed class FieldBinder
         if (type == typeof(LayerMask)) return static (FieldBinder b, JsonElement j, out object? v, out string? e) => b.TryMask(j, out v, out e);
         if (type.IsEnum) return Simple(j => TryEnum(j, type, out var v) ? v : null);
         if (typeof(INamedAsset).IsAssignableFrom(type))
-            return (FieldBinder b, JsonElement j, out object? v, out string? e) => b.TryAsset(j, type, out v, out e);
+        {
+            var ctor = type.GetConstructor([typeof(string)]);
+            Func<string, object> make = ctor is null ? name => Activator.CreateInstance(type, name)! : MakeByName(ctor);
+            return (FieldBinder b, JsonElement j, out object? v, out string? e) => b.TryAsset(j, type, make, out v, out e);
+        }
         if (type == typeof(GameObject) || typeof(Component).IsAssignableFrom(type))
         {
             return (FieldBinder b, JsonElement j, out object? v, out string? e) =>
@@ -216,7 +220,13 @@ internal sealed class FieldBinder
         return true;
     }
 
-    private bool TryAsset(JsonElement json, Type type, out object? value, out string? expected)
+    private static Func<string, object> MakeByName(ConstructorInfo ctor)
+    {
+        var invoker = ConstructorInvoker.Create(ctor);
+        return name => invoker.Invoke(name);
+    }
+
+    private bool TryAsset(JsonElement json, Type type, Func<string, object> make, out object? value, out string? expected)
     {
         value = null;
         expected = null;
@@ -224,7 +234,7 @@ internal sealed class FieldBinder
         if (json.ValueKind != JsonValueKind.String || string.IsNullOrEmpty(json.GetString())) return false;
         string name = json.GetString()!;
         if (!_assets.Accepts(type, name)) { expected = $"{Describe(type)} ('{name}' does not exist)"; return false; }
-        value = Activator.CreateInstance(type, name);
+        value = make(name);
         return true;
     }
 
