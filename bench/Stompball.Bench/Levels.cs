@@ -8,10 +8,11 @@ internal static class Levels
 {
     public static SceneRunner Runner() => new(ContentFolder.Locate(), new KeyValueStore(), TextWriter.Null, typeof(GameAssembly).Assembly);
 
-    /// <summary>A runner with the level loaded and played for a while, so the frames measured are ordinary ones.</summary>
+    /// <summary>A runner with the level started as its level button starts it and played for a while, so the frames measured are ordinary ones.</summary>
     public static SceneRunner Started(string level, int frames = 120)
     {
         var run = Runner();
+        if (LevelEntry.IsLevelScene(level, out int number)) LevelEntry.StartFresh(run.Store, number);
         if (!run.Load(level)) throw new InvalidOperationException($"Level {level} did not load:\n{string.Join("\n", run.Log.Lines)}");
         run.Frames(frames);
         return run;
