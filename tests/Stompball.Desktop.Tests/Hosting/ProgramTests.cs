@@ -149,6 +149,26 @@ public sealed class ProgramTests : IDisposable
     }
 
     [Fact]
+    public void Without_a_display_the_window_says_so_and_exits_with_1()
+    {
+        var saved = (Environment.GetEnvironmentVariable("DISPLAY"), Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+        Environment.SetEnvironmentVariable("DISPLAY", null);
+        Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", null);
+        try
+        {
+            var (code, _, err) = Run("--scene", "1", "--seconds", "0", "--data-dir", _dir.Path);
+            Assert.Equal(1, code);
+            Assert.Contains("no display is available", err);
+            Assert.Contains("--headless", err);
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("DISPLAY", saved.Item1);
+            Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", saved.Item2);
+        }
+    }
+
+    [Fact]
     public void A_data_folder_that_is_a_file_is_a_bad_value_and_the_file_is_left_alone()
     {
         string file = _dir.Write("progress", "mine");
