@@ -4,7 +4,7 @@ using Stompball.Engine;
 namespace Stompball.Game;
 
 /// <summary>
-/// The main menu "star": play, characters, credits, the test scene, quit, the sound switch and the
+/// The main menu "star": play, characters, credits, the test scene, the bonus levels, quit, the sound switch and the
 /// outside links. Its back operations also serve the plain back buttons of other screens.
 /// </summary>
 public sealed class starmenuscript : Component
@@ -43,6 +43,8 @@ public sealed class starmenuscript : Component
     public void credit() => Runtime.Scenes.Load("newcredit");
 
     public void testscene() => Runtime.Scenes.Load("TestScene");
+
+    public void bonus() => Runtime.Scenes.Load(BonusLevels.ScreenScene);
 
     public void quit() => Runtime.Quit();
 

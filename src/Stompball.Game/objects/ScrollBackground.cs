@@ -5,7 +5,8 @@ namespace Stompball.Game;
 
 /// <summary>
 /// A two-tile backdrop that scrolls against the ball's run and wraps round: the second tile is a
-/// mirrored copy of the first placed at its right edge, so the two join without a seam.
+/// mirrored copy of the first placed at its right edge, so the two join without a seam. The box hero,
+/// moved by rays rather than by its body, scrolls it with its own velocity.
 /// </summary>
 public sealed class ScrollBackground : Component
 {
@@ -16,6 +17,7 @@ public sealed class ScrollBackground : Component
     private float initPos;
     private bool thistime;
     private SpriteRenderer? _sprite;
+    private Player? _hero;
 
     protected override void OnCreate()
     {
@@ -40,14 +42,19 @@ public sealed class ScrollBackground : Component
     private IEnumerable<Wait> FindBall()
     {
         yield return Wait.Seconds(0.02);
-        target = FindWithTag("p")?.GetComponent<Body>();
+        var ball = FindWithTag("p");
+        target = ball?.GetComponent<Body>();
+        _hero = ball?.GetComponent<Player>();
         thistime = true;
     }
 
     protected override void OnPhysicsStep()
     {
-        if (!thistime || target is null || target.IsDestroyed) return;
-        float v = target.Velocity.X;
+        if (!thistime) return;
+        float v;
+        if (_hero is { IsDestroyed: false }) v = _hero.IsActiveAndEnabled ? _hero.Velocity.X : 0;
+        else if (target is { IsDestroyed: false }) v = target.Velocity.X;
+        else return;
         GameObject.LocalPosition += new Vector2(-speed * v * Clock.FixedStep, 0);
         float w = TileWidth();
         float x = GameObject.LocalPosition.X;

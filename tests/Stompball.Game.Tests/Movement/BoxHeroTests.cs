@@ -170,6 +170,25 @@ public class BoxHeroTests
     }
 
     [Fact]
+    public void A_scrolling_backdrop_drifts_against_the_box_hero_s_run_and_rests_once_the_hero_is_stopped()
+    {
+        using var run = Load(Hero(0, 0.5f).Replace("\"name\":\"Hero\"", "\"name\":\"Hero\",\"tag\":\"p\""), """
+            {"name":"Backdrop","position":[0,3],"components":[{"type":"SpriteRenderer","fields":{"Sprite":"backdrop_hills","Size":[40,2]}},
+              {"type":"ScrollBackground","fields":{"speed":0.5}}]}
+            """);
+        var backdrop = run.Find("Backdrop")!;
+        run.Frames(10);
+        run.Input.Hold("<Keyboard>/rightArrow");
+        run.Frames(60);
+        // About half of the six units a second the hero ran, less the time it took to reach full speed.
+        Assert.InRange(backdrop.LocalPosition.X, -3f, -2.2f);
+        run.Get<Player>("Hero").Enabled = false;
+        float x = backdrop.LocalPosition.X;
+        run.Frames(30);
+        Assert.Equal(x, backdrop.LocalPosition.X, 3);
+    }
+
+    [Fact]
     public void An_endless_strip_drifts_right_at_one_unit_a_second_by_default()
     {
         using var run = Load("""{"name":"Cloud","components":[{"type":"SpriteRenderer","fields":{"Sprite":"backdrop_hills","Size":[2,1]}}]}""",

@@ -8,30 +8,40 @@ namespace Stompball.Game.Tests.Replays;
 /// <summary>
 /// Every numbered level of the build that ships a replay is played from its level button's keys
 /// (a fresh run, five lives) as recorded, and with every event moved by a seeded random number of
-/// frames, so a level never asks for frame-exact timing.
+/// frames, so a level never asks for frame-exact timing. Bonus levels ("hlevelN") are played the
+/// same way from the Bonus screen's fresh run, and are complete once "hlevelNdone" reads 1.
 /// </summary>
 public sealed class LevelReplayTests(ITestOutputHelper output)
 {
     public const int Seeds = 10, NeededToComplete = 9, MaxShiftFrames = 3;
 
     /// <summary>The key a boss level writes when its fight is won, and the value it writes.</summary>
-    private static readonly Dictionary<int, (string Key, int Value)> ResultKeys = new()
+    private static readonly Dictionary<string, (string Key, int Value)> ResultKeys = new()
     {
-        [12] = ("level12score", 15),
-        [24] = ("level24score", 15),
+        ["12"] = ("level12score", 15),
+        ["24"] = ("level24score", 15),
     };
 
-    public static TheoryData<int> Levels()
+    public static TheoryData<string> Levels()
     {
-        var data = new TheoryData<int>();
+        var data = new TheoryData<string>();
         foreach (var scene in Scenes.Content.ReadBuildList())
-            if (int.TryParse(scene, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && File.Exists(Scenes.Content.PathOf("replays", $"{n}.replay")))
-                data.Add(n);
+        {
+            bool playable = int.TryParse(scene, NumberStyles.None, CultureInfo.InvariantCulture, out _) || BonusLevels.NumberOf(scene) > 0;
+            if (playable && File.Exists(Scenes.Content.PathOf("replays", $"{scene}.replay"))) data.Add(scene);
+        }
         return data;
     }
 
+    [Fact]
+    public void Bonus_levels_of_the_build_are_played_too()
+    {
+        var listed = Scenes.Content.ReadBuildList().Where(s => BonusLevels.NumberOf(s) > 0).ToList();
+        Assert.All(listed, s => Assert.Contains(s, Levels().Cast<object[]>().Select(row => (string)row[0])));
+    }
+
     [Theory, MemberData(nameof(Levels))]
-    public void A_level_is_completed_by_its_replay_as_recorded_and_with_its_timing_jittered(int level)
+    public void A_level_is_completed_by_its_replay_as_recorded_and_with_its_timing_jittered(string level)
     {
         var script = ReplayScript.Load(Scenes.Content.PathOf("replays", $"{level}.replay"));
         Assert.True(Completes(level, script, out string plain, out var store), $"Level {level}, as recorded: {plain}");
@@ -87,15 +97,31 @@ public sealed class LevelReplayTests(ITestOutputHelper output)
         return new ReplayScript(moved.OrderBy(e => e.Seconds).ToList());
     }
 
-    private static bool Completes(int level, ReplayScript script, out string how, out KeyValueStore played)
+    private static bool Completes(string level, ReplayScript script, out string how, out KeyValueStore played)
     {
-        var store = played = LevelButton.Picked(level);
-        string unlockKey = LevelButton.NextUnlockKey(level);
+        int bonus = BonusLevels.NumberOf(level);
+        if (bonus > 0) return CompletesBonus(level, bonus, script, out how, out played);
+        int number = int.Parse(level, CultureInfo.InvariantCulture);
+        var store = played = LevelButton.Picked(number);
+        string unlockKey = LevelButton.NextUnlockKey(number);
         using var run = new SceneRunner(Scenes.Content, store, null, typeof(GameAssembly).Assembly) { FrameTime = ShippedReplay.FrameTime };
         run.Runtime.Input.Devices = ReplayPlayer.For(run.Runtime, script);
-        Assert.True(run.Load(level.ToString(CultureInfo.InvariantCulture)), string.Join("\n", run.Log.Lines));
+        Assert.True(run.Load(level), string.Join("\n", run.Log.Lines));
         bool done = run.RunUntil(() => store.GetText(unlockKey) == "Unlock", script.Duration + 10);
         how = done ? "completed" : $"not completed; the ball ended at {CatControl.catins?.GameObject.Position} with {store.GetInt("life1")} hearts and {store.GetInt("totallives")} lives";
+        return done;
+    }
+
+    private static bool CompletesBonus(string level, int number, ReplayScript script, out string how, out KeyValueStore played)
+    {
+        var store = played = new KeyValueStore();
+        store.SetInt("totallives", 5); // as the Bonus screen leaves it
+        string doneKey = BonusLevels.DoneKeyOf(number);
+        using var run = new SceneRunner(Scenes.Content, store, null, typeof(GameAssembly).Assembly) { FrameTime = ShippedReplay.FrameTime };
+        run.Runtime.Input.Devices = ReplayPlayer.For(run.Runtime, script);
+        Assert.True(run.Load(level), string.Join("\n", run.Log.Lines));
+        bool done = run.RunUntil(() => store.GetInt(doneKey) == 1, script.Duration + 10);
+        how = done ? "completed" : $"not completed; the box hero ended at {run.Find("Hero")?.Position}";
         return done;
     }
 }
