@@ -50,8 +50,8 @@ public class BonusGoalTests
     }
 
     [Theory]
-    [InlineData("hlevel5", new[] { "hlevel6" }, "hlevel6")]
-    [InlineData("hlevel5", new string[0], "bonus")]
+    [InlineData("hlevel19", new[] { "hlevel20" }, "hlevel20")]
+    [InlineData("hlevel20", new string[0], "bonus")]
     [InlineData("hlevel24", new string[0], "bonus")]
     public void Next_goes_to_the_next_shipped_bonus_level_or_else_back_to_the_bonus_screen(string scene, string[] others, string next)
     {
