@@ -56,4 +56,24 @@ public class BonusScreenTests
         run.Tap("<Keyboard>/escape");
         Assert.NotNull(run.RunUntilScene("star", 3));
     }
+
+    [Fact]
+    public void The_keys_walk_the_grid_from_the_first_level_and_enter_opens_the_one_chosen()
+    {
+        using var run = Open("bonus", scenes: r => r.SceneOf("hlevel2", """{"name": "Box"}""", inBuild: true));
+        Assert.Equal("Canvas/Levels/Bonus1", run.Runtime.Ui.Selected?.GameObject.Path);
+        run.Tap("<Keyboard>/rightArrow");
+        Assert.Equal("Canvas/Levels/Bonus2", run.Runtime.Ui.Selected?.GameObject.Path);
+        run.Tap("<Keyboard>/enter");
+        Assert.NotNull(run.RunUntilScene("hlevel2", 1));
+    }
+
+    [Fact]
+    public void From_the_main_menu_s_play_button_the_right_key_reaches_the_bonus_button()
+    {
+        using var run = Open("star");
+        Assert.Equal("Canvas/Play", run.Runtime.Ui.Selected?.GameObject.Path);
+        run.Tap("<Keyboard>/rightArrow");
+        Assert.Equal("Canvas/Bonus", run.Runtime.Ui.Selected?.GameObject.Path);
+    }
 }
