@@ -32,6 +32,11 @@ public class ShippedCameraTests(ITestOutputHelper output)
     [InlineData(27)]
     [InlineData(28)]
     [InlineData(29)]
+    [InlineData(13)]
+    [InlineData(14)]
+    [InlineData(16)]
+    [InlineData(17)]
+    [InlineData(18)]
     public void The_ball_and_the_ground_below_it_stay_in_view_and_the_goal_comes_into_view(int level)
     {
         var store = new KeyValueStore();
