@@ -15,10 +15,11 @@ public sealed class LevelReplayTests(ITestOutputHelper output)
 {
     public const int Seeds = 10, NeededToComplete = 9, MaxShiftFrames = 3;
 
-    /// <summary>The key a boss level writes when its fight is won, and the value it writes.</summary>
+    /// <summary>The key a won boss level writes and its value: a run that reaches the goal without it has not won.</summary>
     private static readonly Dictionary<string, (string Key, int Value)> ResultKeys = new()
     {
         ["12"] = ("level12score", 15),
+        ["15"] = ("level15abc", 3),
         ["24"] = ("level24score", 15),
     };
 
@@ -108,8 +109,18 @@ public sealed class LevelReplayTests(ITestOutputHelper output)
         run.Runtime.Input.Devices = ReplayPlayer.For(run.Runtime, script);
         Assert.True(run.Load(level), string.Join("\n", run.Log.Lines));
         bool done = run.RunUntil(() => store.GetText(unlockKey) == "Unlock", script.Duration + 10);
-        how = done ? "completed" : $"not completed; the ball ended at {CatControl.catins?.GameObject.Position} with {store.GetInt("life1")} hearts and {store.GetInt("totallives")} lives";
-        return done;
+        if (!done)
+        {
+            how = $"not completed; the ball ended at {CatControl.catins?.GameObject.Position} with {store.GetInt("life1")} hearts and {store.GetInt("totallives")} lives";
+            return false;
+        }
+        if (ResultKeys.TryGetValue(level, out var result) && store.GetInt(result.Key) != result.Value)
+        {
+            how = $"completed, but \"{result.Key}\" is {store.GetInt(result.Key)}, not {result.Value}";
+            return false;
+        }
+        how = "completed";
+        return true;
     }
 
     private static bool CompletesBonus(string level, int number, ReplayScript script, out string how, out KeyValueStore played)
