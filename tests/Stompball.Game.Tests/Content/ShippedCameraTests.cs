@@ -37,6 +37,10 @@ public class ShippedCameraTests(ITestOutputHelper output)
     [InlineData(16)]
     [InlineData(17)]
     [InlineData(18)]
+    [InlineData(43)]
+    [InlineData(44)]
+    [InlineData(46)]
+    [InlineData(47)]
     public void The_ball_and_the_ground_below_it_stay_in_view_and_the_goal_comes_into_view(int level)
     {
         var store = new KeyValueStore();
