@@ -134,5 +134,13 @@ public sealed class LevelReplayTests(ITestOutputHelper output)
         bool done = run.RunUntil(() => store.GetInt(doneKey) == 1, script.Duration + 10);
         how = done ? "completed" : $"not completed; the box hero ended at {run.Find("Hero")?.Position}";
         return done;
+        // The failed panel's skip button unlocks the next level too; a skipped level is not completed.
+        bool skipped = store.GetInt(SkipKeyOf(level)) == 3;
+        how = done && !skipped ? "completed"
+            : skipped ? "skipped from the failed panel, not completed"
+            : $"not completed; the ball ended at {CatControl.catins?.GameObject.Position} with {store.GetInt("life1")} hearts and {store.GetInt("totallives")} lives";
+        return done && !skipped;
     }
+
+    private static string SkipKeyOf(int level) => $"level{level.ToString(CultureInfo.InvariantCulture)}skip";
 }
