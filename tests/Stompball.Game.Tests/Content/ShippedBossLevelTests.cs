@@ -54,6 +54,35 @@ public class ShippedBossLevelTests
         Assert.Equal("5", run.Get<UiText>("BossHUD/left").Text);
     }
 
+    [Fact]
+    public void The_rolling_boss_paces_his_trench_costs_a_heart_for_an_early_stomp_and_drops_the_door_at_the_seventh_counted_one()
+    {
+        using var run = Arena(33);
+        var roller = run.Find("Arena/roller");
+        float start = roller.Position.X;
+        run.Seconds(1.5);
+        Assert.NotEqual(start, roller.Position.X);
+        Assert.InRange(roller.Position.X, 148.2f, 155.8f);
+
+        Assert.True(DropOn(run, roller));
+        run.Seconds(0.5);
+        Assert.Equal((0, 2), (run.Store.GetInt("zhcounter"), run.Store.GetInt("life1")));
+
+        for (int stomp = 1; stomp <= 7; stomp++)
+        {
+            RollOver(run, "Arena/greenpad");
+            RollOver(run, "Arena/redpad");
+            run.Seconds(1);
+            Assert.True(DropOn(run, roller), $"stomp {stomp} did not bounce");
+            Assert.Equal(stomp, run.Store.GetInt("zhcounter"));
+            Assert.Equal((7 - stomp).ToString(System.Globalization.CultureInfo.InvariantCulture), run.Get<UiText>("BossHUD/left").Text);
+        }
+        run.Seconds(1.2);
+        Assert.Null(run.Runner.Find("Arena/roller"));
+        Assert.Null(run.Runner.Find("Arena/bosswall"));
+        Assert.Equal(2, run.Store.GetInt("life1"));
+    }
+
     /// <summary>The level as its button starts it, with the ball come into the arena (which shows the boss bar) and put at the flag.</summary>
     private static GameRun Arena(int level)
     {
