@@ -83,6 +83,38 @@ public class ShippedBossLevelTests
         Assert.Equal(2, run.Store.GetInt("life1"));
     }
 
+    [Fact]
+    public void The_crawler_sheds_a_leg_and_lets_a_minion_out_per_landing_and_falls_with_his_wall_after_six_minions()
+    {
+        using var run = Arena(36);
+        var crawler = run.Find("Arena/den/crawler");
+        int stars = run.Store.GetInt("star");
+        for (int wave = 1; wave <= 6; wave++)
+        {
+            Assert.True(DropOn(run, crawler), $"landing {wave} did not bounce");
+            Assert.Equal(2 * wave - 1, run.Store.GetInt("mylagcounter"));
+            run.Seconds(0.8);
+            Assert.Null(run.Runner.Find($"Arena/den/crawler/leg{wave}"));
+            if (wave < 6) Assert.NotNull(run.Runner.Find($"Arena/den/crawler/leg{wave + 1}"));
+            var minion = run.Find($"Arena/Minions/m{wave}");
+            Assert.True(minion.ActiveSelf);
+            if (wave < 6) Assert.False(run.Find($"Arena/Minions/m{wave + 1}").ActiveSelf);
+
+            Assert.True(DropOn(run, minion), $"minion {wave} did not bounce");
+            run.Seconds(1.1);
+            Assert.Null(run.Runner.Find($"Arena/Minions/m{wave}"));
+            Assert.Equal(2 * wave, run.Store.GetInt("mylagcounter"));
+            Assert.Equal(stars + wave, run.Store.GetInt("star"));
+            Assert.Equal((13 - 2 * wave).ToString(System.Globalization.CultureInfo.InvariantCulture), run.Get<UiText>("BossHUD/left").Text);
+        }
+        Assert.Equal(0, run.Store.GetInt("level36score"));
+        Assert.True(DropOn(run, crawler));
+        run.Seconds(1.2);
+        Assert.Null(run.Runner.Find("Arena/den"));
+        Assert.Equal(15, run.Store.GetInt("level36score"));
+        Assert.Equal(3, run.Store.GetInt("life1"));
+    }
+
     /// <summary>The level as its button starts it, with the ball come into the arena (which shows the boss bar) and put at the flag.</summary>
     private static GameRun Arena(int level)
     {

@@ -21,6 +21,9 @@ public sealed class LevelReplayTests(ITestOutputHelper output)
         ["12"] = ("level12score", 15),
         ["15"] = ("level15abc", 3),
         ["24"] = ("level24score", 15),
+        [12] = ("level12score", 15),
+        [24] = ("level24score", 15),
+        [36] = ("level36score", 15),
     };
 
     public static TheoryData<string> Levels()
