@@ -115,6 +115,40 @@ public class ShippedBossLevelTests
         Assert.Equal(3, run.Store.GetInt("life1"));
     }
 
+    [Fact]
+    public void The_goo_halts_at_each_stomp_hurts_while_halted_and_rolls_again_once_its_minion_is_stomped()
+    {
+        using var run = Arena(40);
+        var goo = run.Find("Arena/den/goo");
+        for (int stomp = 1; stomp <= 6; stomp++)
+        {
+            Assert.True(DropOn(run, goo), $"stomp {stomp} did not bounce");
+            Assert.Equal(stomp, run.Store.GetInt("lagcounternew"));
+            Assert.Equal((7 - stomp).ToString(System.Globalization.CultureInfo.InvariantCulture), run.Get<UiText>("BossHUD/left").Text);
+            run.Seconds(0.8);
+            Assert.Null(run.Runner.Find($"Arena/den/goo/leg{stomp}"));
+            var minion = run.Find($"Arena/Minions/m{stomp}");
+            Assert.True(minion.ActiveSelf);
+            if (stomp < 6) Assert.False(run.Find($"Arena/Minions/m{stomp + 1}").ActiveSelf);
+            if (stomp == 1)
+            {
+                // The halted goo does not count a stomp; it costs a heart.
+                Assert.True(DropOn(run, goo));
+                run.Seconds(0.5);
+                Assert.Equal((1, 2), (run.Store.GetInt("lagcounternew"), run.Store.GetInt("life1")));
+            }
+            Assert.True(DropOn(run, minion), $"minion {stomp} did not bounce");
+            run.Seconds(1.1);
+            Assert.Null(run.Runner.Find($"Arena/Minions/m{stomp}"));
+        }
+        Assert.NotNull(run.Runner.Find("Arena/den/wall"));
+        Assert.True(DropOn(run, goo));
+        run.Seconds(1.2);
+        Assert.Null(run.Runner.Find("Arena/den/goo"));
+        Assert.Null(run.Runner.Find("Arena/den/wall"));
+        Assert.Equal((7, 2), (run.Store.GetInt("lagcounternew"), run.Store.GetInt("life1")));
+    }
+
     /// <summary>The level as its button starts it, with the ball come into the arena (which shows the boss bar) and put at the flag.</summary>
     private static GameRun Arena(int level)
     {
