@@ -21,9 +21,7 @@ public sealed class LevelReplayTests(ITestOutputHelper output)
         ["12"] = ("level12score", 15),
         ["15"] = ("level15abc", 3),
         ["24"] = ("level24score", 15),
-        [12] = ("level12score", 15),
-        [24] = ("level24score", 15),
-        [36] = ("level36score", 15),
+        ["36"] = ("level36score", 15),
     };
 
     public static TheoryData<string> Levels()
@@ -117,6 +115,12 @@ public sealed class LevelReplayTests(ITestOutputHelper output)
             how = $"not completed; the ball ended at {CatControl.catins?.GameObject.Position} with {store.GetInt("life1")} hearts and {store.GetInt("totallives")} lives";
             return false;
         }
+        // The failed panel's skip button unlocks the next level too; a skipped level is not completed.
+        if (store.GetInt(SkipKeyOf(number)) == 3)
+        {
+            how = "skipped from the failed panel, not completed";
+            return false;
+        }
         if (ResultKeys.TryGetValue(level, out var result) && store.GetInt(result.Key) != result.Value)
         {
             how = $"completed, but \"{result.Key}\" is {store.GetInt(result.Key)}, not {result.Value}";
@@ -137,12 +141,6 @@ public sealed class LevelReplayTests(ITestOutputHelper output)
         bool done = run.RunUntil(() => store.GetInt(doneKey) == 1, script.Duration + 10);
         how = done ? "completed" : $"not completed; the box hero ended at {run.Find("Hero")?.Position}";
         return done;
-        // The failed panel's skip button unlocks the next level too; a skipped level is not completed.
-        bool skipped = store.GetInt(SkipKeyOf(level)) == 3;
-        how = done && !skipped ? "completed"
-            : skipped ? "skipped from the failed panel, not completed"
-            : $"not completed; the ball ended at {CatControl.catins?.GameObject.Position} with {store.GetInt("life1")} hearts and {store.GetInt("totallives")} lives";
-        return done && !skipped;
     }
 
     private static string SkipKeyOf(int level) => $"level{level.ToString(CultureInfo.InvariantCulture)}skip";
