@@ -13,7 +13,7 @@ public class ShippedLevelTests
     [InlineData(1, 0)]
     [InlineData(2, 1)]
     [InlineData(3, 2)]
-    [InlineData(4, 1)]
+    [InlineData(4, 2)]
     [InlineData(5, 1)]
     [InlineData(6, 1)]
     [InlineData(7, 1)]
