@@ -15,7 +15,7 @@ public class ShippedLevelTests
     [InlineData(3, 2)]
     [InlineData(4, 2)]
     [InlineData(5, 1)]
-    [InlineData(6, 1)]
+    [InlineData(6, 2)]
     [InlineData(7, 1)]
     [InlineData(12, 1)]
     [InlineData(24, 1)]
