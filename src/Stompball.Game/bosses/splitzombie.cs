@@ -19,6 +19,8 @@ public sealed class splitzombie : BlastCountingBoss
     protected override void FollowUp()
     {
         maincounter += 1;
+        // The boss bar reads the fight from the store.
+        Store.SetInt(StoreKeys.newboss4counter, maincounter);
         StartSequence(AfterStomp());
     }
 

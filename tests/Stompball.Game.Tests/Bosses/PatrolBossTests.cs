@@ -92,15 +92,19 @@ public class PatrolBossTests
     }
 
     [Fact]
-    public void A_splitting_boss_splits_off_the_way_it_was_going_0_15_s_after_each_stomp()
+    public void A_splitting_boss_splits_off_the_way_it_was_going_0_15_s_after_each_stomp_and_counts_it_for_its_bar()
     {
         using var f = Fight("splitzombie", ",\"zombieins\":\"dropped\",\"zombieins1\":\"dropped_right\",\"counterforsplitzombie\":3");
+        Assert.Equal(0, f.Store.GetInt("newboss4counter"));
         f.Get<splitzombie>().ml = true;
         f.Get<splitzombie>().mr = false;
         Assert.True(f.DropOn());
         f.Run.GameSeconds(0.2);
         Assert.Equal("Dropped", f.Run.FindWithTag("dropped")!.Name);
         Assert.NotNull(f.Boss);
+        Assert.Equal(1, f.Store.GetInt("newboss4counter"));
+        Assert.True(f.DropOn());
+        Assert.Equal(2, f.Store.GetInt("newboss4counter"));
     }
 
     private const string DropperFields = ",\"bossmanger1\":\"Manager2\",\"bossm\":\"Manager2\",\"r1\":\"Bar/r1\",\"r6\":\"Bar/r6\",\"black\":\"#000000\"";
