@@ -22,6 +22,7 @@ public sealed class LevelReplayTests(ITestOutputHelper output)
         ["15"] = ("level15abc", 3),
         ["24"] = ("level24score", 15),
         ["36"] = ("level36score", 15),
+        ["45"] = ("level45abc", 3),
     };
 
     public static TheoryData<string> Levels()
