@@ -21,6 +21,7 @@ public sealed class LevelReplayTests(ITestOutputHelper output)
         ["12"] = ("level12score", 15),
         ["15"] = ("level15abc", 3),
         ["24"] = ("level24score", 15),
+        ["30"] = ("level30abc", 3),
         ["36"] = ("level36score", 15),
         ["45"] = ("level45abc", 3),
     };
