@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Stompball.Engine;
 
 /// <summary>
@@ -47,7 +45,7 @@ public sealed class SafeFile
         if (unreadable) _log.Error($"The saved {_thing} in {MainPath} cannot be read ({problem}); it is left as it is.");
         else if (mainExists)
         {
-            string aside = SetAside();
+            string aside = DamagedFile.SetAside(MainPath, _log, _thing) ?? MainPath;
             _log.Warning($"The saved {_thing} in {MainPath} is damaged ({problem}); it was kept as {aside}.");
         }
         var backup = TryRead(BackupPath, parse, out string backupProblem, out bool backupExists, out _);
@@ -98,23 +96,6 @@ public sealed class SafeFile
         }
         exists = bytes is not null;
         return bytes is null ? null : parse(bytes, out problem);
-    }
-
-    private string SetAside()
-    {
-        string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        string target = $"{MainPath}.damaged-{stamp}";
-        for (int n = 2; File.Exists(target); n++) target = $"{MainPath}.damaged-{stamp}-{n}";
-        try
-        {
-            File.Move(MainPath, target);
-            return target;
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            _log.Error($"Could not set the damaged {_thing} file aside: {ex.Message}");
-            return MainPath;
-        }
     }
 
     private static string Capitalised(string s) => s.Length == 0 ? s : char.ToUpperInvariant(s[0]) + s[1..];

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Stompball.Engine;
 
 /// <summary>
@@ -48,7 +46,7 @@ internal sealed class StoreFile
         }
         else if (mainState == FileState.Damaged)
         {
-            string? aside = readOnly ? null : SetAside();
+            string? aside = readOnly ? null : DamagedFile.SetAside(MainPath, _log, "progress");
             if (aside is null) Untouchable = $"the damaged {MainPath} could not be set aside";
             _log.Warning($"The saved progress in {MainPath} is damaged ({problem}); it was kept as {aside ?? MainPath}.");
         }
@@ -87,23 +85,5 @@ internal sealed class StoreFile
         state = data is null ? FileState.Damaged : FileState.Sound;
         foreach (var d in dropped) _log.Warning($"{path}: {d}; that key is left out.");
         return data;
-    }
-
-    /// <summary>Moves the damaged file out of the way; null when it could not be moved.</summary>
-    private string? SetAside()
-    {
-        string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        string target = $"{MainPath}.damaged-{stamp}";
-        for (int n = 2; File.Exists(target); n++) target = $"{MainPath}.damaged-{stamp}-{n}";
-        try
-        {
-            File.Move(MainPath, target);
-            return target;
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            _log.Error($"Could not set the damaged progress file aside: {ex.Message}");
-            return null;
-        }
     }
 }
