@@ -8,24 +8,13 @@ namespace Stompball.Game;
 /// right, "rb" left), a stomp halts it and starts the member's follow-up (a minion to beat, a bomb to
 /// survive), and only that follow-up advances the fight, until the defeat, which runs once.
 /// </summary>
-public abstract class HaltingPatrolBoss : PatrolBoss
+public abstract class HaltingPatrolBoss : ArmedPatrolBoss
 {
-    public const double LookupSeconds = 1.0;
     public const float MarkerForce = 23f;
     public const float CruiseForce = 20f;
     public static readonly Vector2 Bounce = new(0, 3550);
     public static readonly Vector2 SidePush = new(4500, 1500);
 
-    public Body? mybody;
-    public PolygonShape? myCollider;
-    public GameObject? zombietrans;
-    public SoundSource? mysoure;
-    public SoundClip? mydes;
-    public GameObject? player;
-    public CatControl? mycontroller;
-    public Body? playerbody;
-    public GameObject? playertrans;
-    public GameObject? orgzom;
     /// <summary>Shown while the boss is halted.</summary>
     public GameObject? antiground;
     public GameObject? heart;
@@ -46,13 +35,7 @@ public abstract class HaltingPatrolBoss : PatrolBoss
 
     protected override void OnCreate()
     {
-        mybody = GetComponent<Body>();
-        // A halted boss must still feel the blasts and markers that reach it.
-        if (mybody is not null) mybody.SleepingAllowed = false;
-        myCollider = GetComponent<PolygonShape>();
-        zombietrans = GameObject;
-        mysoure = GetComponent<SoundSource>();
-        amin ??= GetComponent<Animator>();
+        TakeParts();
         // A stomp before the first marker must still know which way the boss was going.
         mr = true;
         if (CounterKey is { } key) Store.SetInt(key, 0);
@@ -63,11 +46,7 @@ public abstract class HaltingPatrolBoss : PatrolBoss
     private IEnumerable<Wait> LookUpBallThenPatrol()
     {
         yield return Wait.Seconds(LookupSeconds);
-        player = FindWithTag("p");
-        playertrans = player;
-        mycontroller = player?.GetComponent<CatControl>();
-        playerbody = player?.GetComponent<Body>();
-        if (player is null) Log.Warning($"{GetType().Name} found no ball tagged \"p\".", GameObject);
+        TakeBall();
         if (!PushesEveryFrame) yield break;
         while (true)
         {
@@ -155,11 +134,6 @@ public abstract class HaltingPatrolBoss : PatrolBoss
         amin?.SetInteger("zstate", 2);
         Play(mydes);
         FollowUp();
-    }
-
-    protected void Play(SoundClip? clip)
-    {
-        if (mysoure is not null && clip is not null) mysoure.PlayOneShot(clip);
     }
 
     protected void AddStars(int stars)

@@ -10,7 +10,7 @@ namespace Stompball.Game;
 /// anything tagged "wtag" reaching it: six such hits ("counterboss1") and the finale gives fifteen
 /// stars and "level15abc" = 3.
 /// </summary>
-public sealed class level1bossnew : PatrolBoss
+public sealed class level1bossnew : ArmedPatrolBoss
 {
     public const int HitsToWin = 6;
     public const float RollForce = 30f;
@@ -19,16 +19,6 @@ public sealed class level1bossnew : PatrolBoss
     public static readonly Vector2 Bounce = new(0, 3700);
     public static readonly Vector2 SidePush = new(2700, 2300);
 
-    public Body? mybody;
-    public PolygonShape? myCollider;
-    public GameObject? zombietrans;
-    public SoundSource? mysoure;
-    public SoundClip? mydes;
-    public GameObject? player;
-    public CatControl? mycontroller;
-    public Body? playerbody;
-    public GameObject? playertrans;
-    public GameObject? orgzom;
     public GameObject? r1;
     public GameObject? r2;
     public GameObject? r3;
@@ -67,13 +57,7 @@ public sealed class level1bossnew : PatrolBoss
 
     protected override void OnCreate()
     {
-        mybody = GetComponent<Body>();
-        // A halted boss must still feel the blasts and markers that reach it.
-        if (mybody is not null) mybody.SleepingAllowed = false;
-        myCollider = GetComponent<PolygonShape>();
-        zombietrans = GameObject;
-        mysoure = GetComponent<SoundSource>();
-        amin ??= GetComponent<Animator>();
+        TakeParts();
         myrender ??= GetComponent<SpriteRenderer>();
         Store.SetInt(StoreKeys.counterboss1, 0);
         amin?.SetFloat("aspeed", -1f);
@@ -83,11 +67,8 @@ public sealed class level1bossnew : PatrolBoss
 
     private IEnumerable<Wait> LookUpBallThenRoll()
     {
-        yield return Wait.Seconds(1);
-        player = FindWithTag("p");
-        playertrans = player;
-        mycontroller = player?.GetComponent<CatControl>();
-        playerbody = player?.GetComponent<Body>();
+        yield return Wait.Seconds(LookupSeconds);
+        TakeBall();
         while (true)
         {
             Roll();
@@ -213,10 +194,5 @@ public sealed class level1bossnew : PatrolBoss
         if (myCollider is not null) myCollider.Enabled = false;
         yield return Wait.Seconds(0.5);
         Destroy(orgzom);
-    }
-
-    private void Play(SoundClip? clip)
-    {
-        if (mysoure is not null && clip is not null) mysoure.PlayOneShot(clip);
     }
 }
