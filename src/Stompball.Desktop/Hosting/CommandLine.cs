@@ -52,8 +52,9 @@ public static class CommandLine
           --check               check every scene, template and animation of the content, print each
                                 problem as "file: object path: component.field: what is wrong" and
                                 exit with 1 if there was any, 0 otherwise (no window, no saved progress)
-          --watch               with the window: reload the scene when its file, a template it places
-                                or the art catalogue changes on disk, keeping the camera; F5 reloads
+          --watch               with the window: reload the scene when its file, a template it places,
+                                the terrain styles or the art changes on disk, keeping the
+                                camera; F5 reloads
           --frames N            run N frames of 1/60 s as fast as possible (no frame cap), then
                                 print the update and draw CPU time, draws and bytes allocated per frame
           --help                show this text

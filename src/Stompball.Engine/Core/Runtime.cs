@@ -20,8 +20,7 @@ public sealed class Runtime : IDisposable
         Components = new ComponentRegistry(options.ComponentAssemblies);
         Layers = Content?.ReadLayers() ?? new LayerNames();
         Content?.DescribeAssets(Assets);
-        TerrainStyles = TerrainStyleBook.Load(Content, Log, Assets);
-        if (Content is not null) Assets.Register(typeof(TerrainStyleRef), TerrainStyles.Names);
+        TerrainStyles = ReadTerrainStyles();
         Lifecycle = new Lifecycle(this);
         Sequences = new SequenceRunner(this);
         Physics = new PhysicsWorld(this);
@@ -52,7 +51,7 @@ public sealed class Runtime : IDisposable
     public LayerNames Layers { get; }
     public AssetCatalog Assets { get; } = new();
     /// <summary>The looks terrain pieces can name (content/terrain.json).</summary>
-    public TerrainStyleBook TerrainStyles { get; }
+    public TerrainStyleBook TerrainStyles { get; private set; }
     public MainThreadQueue MainThread { get; } = new();
     public InputSystem Input { get; }
     public AudioSystem Audio { get; }
@@ -78,7 +77,7 @@ public sealed class Runtime : IDisposable
 
     /// <summary>
     /// Lists the content's scene and template files again and forgets what was read of them, so the
-    /// next load sees the files as they are on disk now; the asset names are read again too. A damaged
+    /// next load sees the files as they are on disk now; the asset names and terrain styles are read again too. A damaged
     /// art catalogue throws a <see cref="ContentException"/> naming it.
     /// </summary>
     public void RereadContent()
@@ -88,6 +87,14 @@ public sealed class Runtime : IDisposable
         Templates.Reread(Content.JsonFilesIn("templates"));
         Content.DescribeAssets(Assets);
         Assets.Register(typeof(Template), Templates.Names.ToList());
+        TerrainStyles = ReadTerrainStyles();
+    }
+
+    private TerrainStyleBook ReadTerrainStyles()
+    {
+        var styles = TerrainStyleBook.Load(Content, Log, Assets);
+        if (Content is not null) Assets.Register(typeof(TerrainStyleRef), styles.Names);
+        return styles;
     }
 
     public void Quit() => QuitRequested = true;

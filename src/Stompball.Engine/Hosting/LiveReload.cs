@@ -6,7 +6,7 @@ namespace Stompball.Engine;
 /// <summary>
 /// Live reload for level makers. Every <see cref="CheckSeconds"/> it looks at the files the running
 /// scene is made from: the scene file, the templates it places (and those they place in turn) and
-/// the art catalogue with the art files it names. When one changed, the scene is loaded again and the
+/// the art catalogue with the art files it names, and the terrain styles. When one changed, the scene is loaded again and the
 /// camera is put back where it was. A file that fails to load leaves the running scene as it is; its
 /// problems are logged and kept in <see cref="Problems"/> until a load succeeds.
 /// </summary>
@@ -114,6 +114,7 @@ public sealed class LiveReload
             files.Add(sceneFile);
             AddPlacedTemplates(sceneFile, files);
         }
+        if (_runtime.Content is not null) files.Add(_runtime.Content.PathOf(TerrainStyleBook.FileName));
         _artFiles = ArtFiles();
         files.UnionWith(_artFiles);
         _stamps = files.ToDictionary(f => f, Stamp, StringComparer.Ordinal);

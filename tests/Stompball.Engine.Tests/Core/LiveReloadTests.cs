@@ -88,6 +88,17 @@ public sealed class LiveReloadTests : IDisposable
     }
 
     [Fact]
+    public void An_edited_terrain_style_file_reloads_the_scene_with_the_new_styles()
+    {
+        int loads = _run.Runtime.Scenes.LoadCount;
+        Assert.Null(_run.Runtime.TerrainStyles.Find("meadow"));
+        Write("terrain.json", """{"styles":{"meadow":{"fill":"dot","strip":"dot","tint":"#80ff80"}}}""");
+        Tick(0.5);
+        Assert.Equal(loads + 1, _run.Runtime.Scenes.LoadCount);
+        Assert.NotNull(_run.Runtime.TerrainStyles.Find("meadow"));
+    }
+
+    [Fact]
     public void Files_the_scene_is_not_made_from_do_not_reload_it()
     {
         int loads = _run.Runtime.Scenes.LoadCount;
