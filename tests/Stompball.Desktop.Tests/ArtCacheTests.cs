@@ -122,4 +122,32 @@ public sealed class ArtCacheTests : IDisposable
     [InlineData("relative/cache", "/home/me/.cache/stompball/art")]
     public void The_cache_lives_in_the_users_cache_folder(string? xdgCacheHome, string expected)
         => Assert.Equal(expected, ArtCache.DefaultFolder(xdgCacheHome, "/home/me"));
+
+    [Fact]
+    public void Pruning_keeps_what_a_start_uses_and_what_was_used_lately_and_removes_the_long_unused()
+    {
+        var art = Start();
+        var now = new DateTime(2030, 6, 1, 0, 0, 0, DateTimeKind.Utc);
+        var longAgo = now - ArtCache.UnusedLifetime - TimeSpan.FromDays(1);
+        string Old(string name, DateTime when) { string f = temp.Write(Path.Combine("cache", name), "x"); File.SetLastWriteTimeUtc(f, when); return f; }
+        string inUse = EntryOf(Red);
+        File.SetLastWriteTimeUtc(inUse, longAgo);
+        string stale = Old(new string('a', 64) + ".sprite", longAgo);
+        string recent = Old(new string('b', 64) + ".sprite", now - TimeSpan.FromDays(2));
+        string leftScratch = Old(new string('c', 64) + ".sprite.1234.part", now - TimeSpan.FromHours(2));
+        string writingScratch = Old(new string('d', 64) + ".sprite.5678.part", now - TimeSpan.FromMinutes(1));
+        string notOurs = Old("notes.txt", longAgo);
+
+        Assert.Equal(2, new ArtCache(CacheFolder).Prune(art.Keys, now));
+
+        Assert.Equal(
+            new[] { true, false, true, false, true, true },
+            new[] { inUse, stale, recent, leftScratch, writingScratch, notOurs }.Select(File.Exists).ToArray());
+        Assert.Equal(now, File.GetLastWriteTimeUtc(inUse));
+        Assert.Equal(0, Start().Drawn);
+    }
+
+    [Fact]
+    public void Pruning_a_cache_folder_that_does_not_exist_deletes_nothing()
+        => Assert.Equal(0, new ArtCache(Path.Combine(temp.Path, "none")).Prune([], DateTime.UtcNow));
 }

@@ -8,7 +8,8 @@ namespace Stompball.Desktop.Art;
 /// An entry is named by a hash of everything that makes its pixels (the rasteriser and its fonts, the
 /// SVG's bytes, the size), so a changed SVG or size never finds an old entry. Each file carries its key,
 /// its size, the sprite's pixels with every mipmap level (<see cref="MipChain"/>) and a checksum of the
-/// whole; one that does not match is deleted and drawn again.
+/// whole; one that does not match is deleted and drawn again. Entries no start has used for
+/// <see cref="UnusedLifetime"/> are removed (<see cref="Prune"/>), so old versions of the art do not pile up.
 /// </summary>
 public sealed class ArtCache
 {
@@ -16,6 +17,12 @@ public sealed class ArtCache
     private const int KeyLength = 32, ChecksumLength = 32;
     private const int HeaderLength = 8 + KeyLength + 4 + 4;
     private int _writeFailures;
+
+    /// <summary>How long an entry may go unused before <see cref="Prune"/> removes it. Several copies of the game (another version, another checkout) share the folder, so an entry this start does not need is kept for a while.</summary>
+    public static readonly TimeSpan UnusedLifetime = TimeSpan.FromDays(30);
+
+    /// <summary>Scratch files older than this were left by a start that stopped while writing.</summary>
+    public static readonly TimeSpan ScratchLifetime = TimeSpan.FromHours(1);
 
     public ArtCache(string folder) { Folder = Path.GetFullPath(folder); }
 
@@ -93,6 +100,35 @@ public sealed class ArtCache
             if (Interlocked.Increment(ref _writeFailures) == 1) WriteProblem = $"{Folder}: {e.Message}";
             return false;
         }
+    }
+
+    /// <summary>
+    /// Marks the entries this start uses as used now, and deletes entries unused for <see cref="UnusedLifetime"/>
+    /// and stale scratch files. Returns how many files it deleted; a file it cannot touch or delete is left.
+    /// </summary>
+    public int Prune(IEnumerable<byte[]> inUse, DateTime nowUtc)
+    {
+        var used = new HashSet<string>(inUse.Select(k => Convert.ToHexStringLower(k) + ".sprite"), StringComparer.Ordinal);
+        int deleted = 0;
+        IEnumerable<FileInfo> files;
+        try { files = new DirectoryInfo(Folder).EnumerateFiles().ToList(); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return 0; }
+        foreach (var file in files)
+        {
+            try
+            {
+                bool isEntry = file.Name.EndsWith(".sprite", StringComparison.Ordinal);
+                bool isScratch = file.Name.EndsWith(".part", StringComparison.Ordinal);
+                if (isEntry && used.Contains(file.Name)) file.LastWriteTimeUtc = nowUtc;
+                else if ((isEntry && nowUtc - file.LastWriteTimeUtc > UnusedLifetime) || (isScratch && nowUtc - file.LastWriteTimeUtc > ScratchLifetime))
+                {
+                    file.Delete();
+                    deleted++;
+                }
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        }
+        return deleted;
     }
 
     private static long FileLength(int width, int height) => HeaderLength + MipChain.ByteCount(width, height) + ChecksumLength;

@@ -15,6 +15,7 @@ public sealed class PreparedArt
     private readonly ConcurrentDictionary<string, Pending> _pending = new(StringComparer.Ordinal);
     private readonly ConcurrentBag<ArtLoadException> _problems = new();
     private int _drawn;
+    private List<byte[]> _keys = [];
 
     private sealed record Pending(SpriteEntry Entry, byte[] Key, byte[]? Pixels, bool Broken = false);
 
@@ -43,8 +44,12 @@ public sealed class PreparedArt
                 art._pending[entry.Name] = new Pending(entry, [], null, Broken: true);
             }
         });
+        art._keys = art._pending.Values.Where(p => !p.Broken).Select(p => p.Key).ToList();
         return art;
     }
+
+    /// <summary>The cache keys of every sprite of the catalogue that could be read.</summary>
+    public IReadOnlyList<byte[]> Keys => _keys;
 
     /// <summary>Whether the sprite is ready and not yet taken.</summary>
     public bool Contains(string name) => _pending.ContainsKey(name);

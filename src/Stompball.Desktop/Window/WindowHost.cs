@@ -246,7 +246,9 @@ public sealed class WindowHost
         try
         {
             var fonts = FileProbe.Of(font).Kind == PathKind.Regular ? new[] { font } : [];
-            return (PreparedArt.Prepare(SpriteCatalog.Load(catalogue), new SvgRasterizer(fonts), cache), cache, null);
+            var art = PreparedArt.Prepare(SpriteCatalog.Load(catalogue), new SvgRasterizer(fonts), cache);
+            Task.Run(() => cache.Prune(art.Keys, DateTime.UtcNow));
+            return (art, cache, null);
         }
         catch (ArtLoadException ex) { return (null, cache, ex); }
     }
