@@ -6,7 +6,34 @@ namespace Stompball.Game.Tests.Audio;
 /// <summary>What a player hears of the shipped music while moving between the menus and into the levels.</summary>
 public class ShippedMusicTests
 {
+    private static readonly string[] MenuRound = { "star", "menusence", "chselection", "bonus", "newcredit", "TestScene" };
+
     private static List<string> Playing(GameRun run) => run.Sound.Loops.Select(l => l.Clip).Where(c => c.StartsWith("music_", StringComparison.Ordinal)).ToList();
+
+    [Fact]
+    public void The_menu_track_plays_on_through_three_rounds_of_the_menus_at_the_chosen_music_volume()
+    {
+        using var run = GameRun.Shipped();
+        run.Enter("splash");
+        var voice = Assert.Single(run.Sound.Loops).Voice;
+        run.Enter("star");
+        run.Seconds(0.5);
+        Assert.True(run.Press("Canvas/Top/Settings"));
+        run.Frames(2);
+        Assert.True(run.Press("SettingsScreen/Window/PageSound/Less1"));
+        Assert.True(run.Press("SettingsScreen/Window/PageSound/Less1"));
+        run.Frames(2);
+        for (int round = 0; round < 3; round++)
+            foreach (var menu in MenuRound)
+            {
+                run.Enter(menu);
+                var loop = Assert.Single(run.Sound.Loops);
+                Assert.Equal((voice, "music_menu"), (loop.Voice, loop.Clip));
+                Assert.Equal(0.55f * 0.8f, loop.Volume, 3);
+            }
+        Assert.Single(run.Runtime.Scene.All(), o => o.Name == "menumusic");
+        Assert.Equal(1, run.Sound.Played.Count(p => p.Clip == "music_menu"));
+    }
 
     public static TheoryData<string> Levels()
     {
