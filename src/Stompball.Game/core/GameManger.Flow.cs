@@ -70,7 +70,21 @@ public sealed partial class GameManger
     public void nextlevelbutton()
     {
         Ads?.HideAllAdMobBanners();
-        LoadNextLevel();
+        if (endingscene.Length > 0) PlayEnding();
+        else LoadNextLevel();
+    }
+
+    /// <summary>The ending plays in place of a next level; the scene it opens sees "playending" = 1.</summary>
+    private void PlayEnding()
+    {
+        if (!Runtime.Scenes.Exists(endingscene))
+        {
+            Log.Error($"There is no ending scene \"{endingscene}\"; going to the next level instead.", GameObject);
+            LoadNextLevel();
+            return;
+        }
+        Store.SetInt(StoreKeys.playending, 1);
+        Runtime.Scenes.Load(endingscene);
     }
 
     /// <summary>

@@ -48,6 +48,11 @@ public sealed partial class GameManger : Component
     public GameObject? h3;
     /// <summary>Name of the per-level key the skip writes 3 under.</summary>
     public string levelnumber = "";
+    /// <summary>
+    /// The scene the complete panel leads to instead of the next level (the last level's credits);
+    /// empty for the next level.
+    /// </summary>
+    public string endingscene = "";
     /// <summary>The camera stopper, activated when the dying ball starts to fall.</summary>
     public GameObject? camdisable;
     public SoundSource? psoure;

@@ -43,6 +43,13 @@ public static class StoreKeys
     public const string level30abc = "level30abc";
     public const string level45abc = "level45abc";
 
+    // ---- the game's ending ----
+
+    /// <summary>Integer: 1 while the credits play as the game's ending (they then lead to the level select).</summary>
+    public const string playending = "playending";
+    /// <summary>The value of "level48score" once the last fight is won: the game is finished.</summary>
+    public const int GameFinishedScore = 15;
+
     // ---- lives and hits ----
 
     /// <summary>Integer: lives left; the menus refill it to 5.</summary>
