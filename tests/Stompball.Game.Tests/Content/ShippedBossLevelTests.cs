@@ -149,6 +149,57 @@ public class ShippedBossLevelTests
         Assert.Equal((7, 2), (run.Store.GetInt("lagcounternew"), run.Store.GetInt("life1")));
     }
 
+    [Fact]
+    public void The_last_crawler_falls_after_three_landings_and_three_minions_and_his_loose_head_then_opens_the_way()
+    {
+        using var run = Arena(48);
+        var crawler = run.Find("Arena/den/crawler");
+        var head = run.Find("Arena/head");
+        Assert.False(head.ActiveSelf);
+        for (int wave = 1; wave <= 3; wave++)
+        {
+            Assert.True(DropOn(run, crawler), $"landing {wave} did not bounce");
+            int count = 2 * wave - 1;
+            Assert.Equal(count, run.Store.GetInt("mylagcounter"));
+            run.Seconds(0.8);
+            Assert.Null(run.Runner.Find($"Arena/den/crawler/leg{wave}"));
+            Assert.NotNull(run.Runner.Find($"Arena/den/crawler/leg{wave + 1}"));
+            var minion = run.Find($"Arena/Minions/m{wave}");
+            Assert.True(minion.ActiveSelf);
+            Assert.Equal(wave == 3, head.ActiveSelf);
+            Assert.Equal(wave == 3, run.Find("BossHUD/tip2").ActiveSelf);
+            Assert.Equal(wave < 3, run.Find("BossHUD/tip").ActiveSelf);
+            if (wave == 3)
+            {
+                // Loose but not yet beatable: the crawler still stands.
+                Touch(run, head, 2.5);
+                Assert.True(head.ActiveSelf);
+                Assert.Equal(count, run.Store.GetInt("mylagcounter"));
+            }
+
+            Assert.True(DropOn(run, minion), $"minion {wave} did not bounce");
+            run.Seconds(1.1);
+            Assert.Null(run.Runner.Find($"Arena/Minions/m{wave}"));
+            Assert.Equal(count + 1, run.Store.GetInt("mylagcounter"));
+            for (int segment = 1; segment <= 6; segment++)
+                Assert.Equal(segment < 7 - (count + 1), run.Runner.Find($"BossHUD/segments/f{segment}") is not null);
+            Assert.Equal((7 - count - 1).ToString(System.Globalization.CultureInfo.InvariantCulture), run.Get<UiText>("BossHUD/left").Text);
+        }
+        Assert.Null(run.Runner.Find("Arena/den"));
+        Assert.Equal(15, run.Store.GetInt("level48score"));
+        Assert.NotNull(run.Runner.Find("Arena/wall"));
+        run.Seconds(5);
+        Assert.All(new[] { "z2", "z3", "z4", "z5", "z6" }, z => Assert.True(run.Find($"Arena/Prizes/{z}").ActiveSelf, $"{z} is not out"));
+
+        int stars = run.Store.GetInt("star");
+        Touch(run, head, 2.5);
+        Assert.Null(run.Runner.Find("Arena/head"));
+        Assert.Null(run.Runner.Find("Arena/wall"));
+        Assert.Null(run.Runner.Find("BossHUD/icon"));
+        Assert.Equal((7, stars + 1, 3), (run.Store.GetInt("mylagcounter"), run.Store.GetInt("star"), run.Store.GetInt("life1")));
+        Assert.Equal("0", run.Get<UiText>("BossHUD/left").Text);
+    }
+
     /// <summary>The level as its button starts it, with the ball come into the arena (which shows the boss bar) and put at the flag.</summary>
     private static GameRun Arena(int level)
     {
@@ -179,6 +230,18 @@ public class ShippedBossLevelTests
         Ball(run).Position = run.Find("restart1").Position;
         body.Velocity = Vector2.Zero;
         return bounced;
+    }
+
+    /// <summary>Drops the ball onto something that gives no bounce, lets it sit there a while, then puts it back at the flag.</summary>
+    private static void Touch(GameRun run, GameObject target, double seconds)
+    {
+        var body = Ball(run).GetComponent<Body>()!;
+        float lead = target.GetComponent<Body>()!.Velocity.X * 0.3f;
+        Ball(run).Position = target.Position + new Vector2(lead, 2.5f);
+        body.Velocity = Vector2.Zero;
+        run.Seconds(seconds);
+        Ball(run).Position = run.Find("restart1").Position;
+        body.Velocity = Vector2.Zero;
     }
 
     /// <summary>Puts the ball in a zone on the ground for a few physics steps, then back at the flag.</summary>

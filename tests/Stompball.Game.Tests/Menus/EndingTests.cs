@@ -6,6 +6,20 @@ namespace Stompball.Game.Tests.Menus;
 /// <summary>The game's ending: the credits after the last level, back to a level select that shows the game finished.</summary>
 public class EndingTests
 {
+    [Fact]
+    public void Finishing_level_48_plays_the_credits_after_its_complete_panel_and_then_a_level_select_showing_the_game_finished()
+    {
+        var store = LevelButton.Picked(48);
+        using var run = ShippedReplay.Start(48, store, out var script);
+        Assert.True(run.RunUntil(() => run.Runtime.Scenes.ActiveName == "newcredit", script.Duration + 5), $"the credits did not open; the scene is {run.Runtime.Scenes.ActiveName}");
+        Assert.Equal(15, store.GetInt("level48score"));
+        Assert.Equal("Unlock", store.GetText("LN49"));
+        Assert.DoesNotContain(run.Log.Lines, l => l.Level >= LogLevel.Error);
+        Assert.True(run.RunUntil(() => run.Runtime.Scenes.ActiveName == "menusence", 15), "the credits did not lead to the level select");
+        run.Frames(2);
+        Assert.True(run.Find("Canvas/Finished")!.ActiveSelf);
+    }
+
     [Theory]
     [InlineData("", false)]
     [InlineData("nosuchcredits", true)]

@@ -24,6 +24,7 @@ public sealed class LevelReplayTests(ITestOutputHelper output)
         ["30"] = ("level30abc", 3),
         ["36"] = ("level36score", 15),
         ["45"] = ("level45abc", 3),
+        ["48"] = ("level48score", 15),
     };
 
     public static TheoryData<string> Levels()
