@@ -195,7 +195,7 @@ public class ShippedBossLevelTests
         Touch(run, head, 2.5);
         Assert.Null(run.Runner.Find("Arena/head"));
         Assert.Null(run.Runner.Find("Arena/wall"));
-        Assert.Null(run.Runner.Find("BossHUD/icon"));
+        Assert.Null(run.Runner.Find("BossHUD/segments/head"));
         Assert.Equal((7, stars + 1, 3), (run.Store.GetInt("mylagcounter"), run.Store.GetInt("star"), run.Store.GetInt("life1")));
         Assert.Equal("0", run.Get<UiText>("BossHUD/left").Text);
     }
