@@ -86,13 +86,15 @@ public sealed partial class GameManger
         else panels.levelcompletepanel.SetActive(true);
     }
 
-    /// <summary>Skip: fade, then a full-screen advert and the next level two seconds later.</summary>
+    /// <summary>Skip: fade, then a full-screen advert and the next level (after the last level, the level select) two seconds later.</summary>
     public IEnumerable<Wait> DelaySomething15()
     {
         Fade();
         yield return Wait.Seconds(2);
         Ads?.ShowInterstitialAd();
-        LoadNextLevel();
+        // The last level has no next one; a skipped ending is not played either.
+        if (endingscene.Length > 0) Runtime.Scenes.Load(LevelSelectScene);
+        else LoadNextLevel();
     }
 
     private void ShowBlast()

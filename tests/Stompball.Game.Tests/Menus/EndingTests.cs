@@ -20,6 +20,20 @@ public class EndingTests
         Assert.True(run.Find("Canvas/Finished")!.ActiveSelf);
     }
 
+    [Fact]
+    public void Skipping_level_48_goes_back_to_the_level_select_without_the_credits_or_the_game_finished()
+    {
+        var store = LevelButton.Picked(48);
+        using var run = GameRun.Shipped(store);
+        run.Enter("48");
+        run.Get<GameManger>("GameManger").skipbuttonfuction();
+        Assert.NotNull(run.RunUntilScene("menusence", 5));
+        run.Frames(2);
+        Assert.DoesNotContain(run.Log, l => l.Level >= LogLevel.Error);
+        Assert.Equal(0, store.GetInt("playending"));
+        Assert.False(run.Find("Canvas/Finished").ActiveSelf);
+    }
+
     [Theory]
     [InlineData("", false)]
     [InlineData("nosuchcredits", true)]
