@@ -200,6 +200,66 @@ public class ShippedBossLevelTests
         Assert.Equal("0", run.Get<UiText>("BossHUD/left").Text);
     }
 
+    [Fact]
+    public void The_bomb_boss_shrugs_off_stomps_counts_each_blast_of_its_own_bomb_and_takes_the_doors_with_it_at_the_stomp_after_six()
+    {
+        using var run = Arena(20);
+        var boss = run.Find("Arena/Fight/boss");
+        // The boss paces under the branch; it is stomped first once it has come out from under it.
+        Assert.True(run.RunUntil(() => boss.Position.X > 60.5f, 8));
+        int stars = run.Store.GetInt("star");
+        for (int blast = 1; blast <= 6; blast++)
+        {
+            Assert.True(DropOn(run, boss), $"stomp {blast} did not bounce");
+            Assert.Equal(blast - 1, run.Store.GetInt("boss4counter"));
+            Assert.True(run.Find("Arena/Fight/boss/halted").ActiveSelf);
+            run.Seconds(0.7);
+            Assert.Empty(run.Tagged("bomb"));
+            run.Seconds(0.2);
+            Assert.Single(run.Tagged("bomb"));
+            Assert.True(run.RunUntil(() => run.Store.GetInt("boss4counter") == blast, 2), $"blast {blast} was not counted");
+            Assert.Equal((6 - blast).ToString(System.Globalization.CultureInfo.InvariantCulture), run.Get<UiText>("BossHUD/left").Text);
+            // The boss walks on once the blast is over, and ends up jammed against the post by the stump.
+            Assert.True(run.RunUntil(() => run.Tagged("bomb").Count == 0, 2));
+            run.Seconds(0.1);
+            Assert.False(run.Find("Arena/Fight/boss/halted").ActiveSelf);
+            Assert.True(run.RunUntil(() => boss.Position.X > 62.2f && MathF.Abs(boss.GetComponent<Body>()!.Velocity.X) < 0.05f, 8), $"the boss did not come back to the post after blast {blast}");
+        }
+        Assert.NotNull(run.Runner.Find("Arena/Fight/bosswall/door1"));
+        Assert.True(DropOn(run, boss));
+        run.Seconds(0.9);
+        Assert.Empty(run.Tagged("bomb"));
+        run.Seconds(2.6);
+        Assert.Null(run.Runner.Find("Arena/Fight"));
+        Assert.Equal(stars + 15, run.Store.GetInt("star"));
+        Assert.Equal(3, run.Store.GetInt("life1"));
+    }
+
+    [Fact]
+    public void Next_after_level_19_opens_the_bomb_boss_and_completing_it_unlocks_level_21_and_leads_there()
+    {
+        using var run = GameRun.Shipped();
+        LevelButton.Picked(19, run.Store);
+        run.Enter("19");
+        CompleteAndPressNext(run);
+        Assert.NotNull(run.RunUntilScene("20", 5));
+        Assert.Equal("Unlock", run.Store.GetText("LN20"));
+        Assert.NotEqual("Unlock", run.Store.GetText("LN21"));
+
+        run.Frames(2);
+        CompleteAndPressNext(run);
+        Assert.Equal("Unlock", run.Store.GetText("LN21"));
+        Assert.NotNull(run.RunUntilScene("21", 5));
+    }
+
+    private static void CompleteAndPressNext(GameRun run)
+    {
+        run.Seconds(1);
+        GameManger.instance!.levelcomplete();
+        Assert.True(run.RunUntil(() => run.Runtime.Ui.Selected?.GameObject.Path == "EndPanels/levelcomplete/next", 6));
+        run.Tap("<Keyboard>/enter");
+    }
+
     /// <summary>The level as its button starts it, with the ball come into the arena (which shows the boss bar) and put at the flag.</summary>
     private static GameRun Arena(int level)
     {

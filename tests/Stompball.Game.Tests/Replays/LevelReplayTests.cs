@@ -20,6 +20,7 @@ public sealed class LevelReplayTests(ITestOutputHelper output)
     {
         ["12"] = ("level12score", 15),
         ["15"] = ("level15abc", 3),
+        ["20"] = ("boss4counter", 6),
         ["24"] = ("level24score", 15),
         ["30"] = ("level30abc", 3),
         ["36"] = ("level36score", 15),
