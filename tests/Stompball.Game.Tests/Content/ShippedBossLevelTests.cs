@@ -205,7 +205,11 @@ public class ShippedBossLevelTests
     {
         using var run = Arena(20);
         var boss = run.Find("Arena/Fight/boss");
-        // The boss paces under the branch; it is stomped first once it has come out from under it.
+        // The hatch over the boss's shoulder comes down only once the ball is up on the stump.
+        Assert.False(run.Find("Arena/hatch").ActiveSelf);
+        RollOver(run, "Arena/stumpzone");
+        Assert.True(run.Find("Arena/hatch").ActiveSelf);
+        // The boss paces under the branch and the hatch; it is stomped first once it has come out from under the branch.
         Assert.True(run.RunUntil(() => boss.Position.X > 60.5f, 8));
         int stars = run.Store.GetInt("star");
         for (int blast = 1; blast <= 6; blast++)
