@@ -25,6 +25,7 @@ public class ShippedCameraTests(ITestOutputHelper output)
     [InlineData(5)]
     [InlineData(6)]
     [InlineData(7)]
+    [InlineData(9)]
     [InlineData(11)]
     [InlineData(12)]
     [InlineData(24)]
