@@ -26,6 +26,7 @@ public class ShippedCameraTests(ITestOutputHelper output)
     [InlineData(6)]
     [InlineData(7)]
     [InlineData(9)]
+    [InlineData(10)]
     [InlineData(11)]
     [InlineData(12)]
     [InlineData(24)]

@@ -18,6 +18,7 @@ public class ShippedLevelTests
     [InlineData(6, 2)]
     [InlineData(7, 1)]
     [InlineData(9, 2)]
+    [InlineData(10, 2)]
     [InlineData(11, 2)]
     [InlineData(12, 1)]
     [InlineData(24, 1)]
