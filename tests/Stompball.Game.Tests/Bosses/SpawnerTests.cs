@@ -75,4 +75,18 @@ public class SpawnerTests
         run.Seconds(1.5);
         Assert.Equal(6, run.Store.GetInt("bombcounter1"));
     }
+
+    [Fact]
+    public void A_counted_bomb_with_a_wake_up_circle_counts_once_as_it_falls_in_and_not_as_it_passes_near()
+    {
+        static string Chaser(string name, float x, float y, bool still) => $$$"""
+            {"name":"{{{ name }}}","tag":"bcounter","position":[{{{ N(x) }}},{{{ N(y) }}}],"components":[
+              {"type":"Body","fields":{"Mass":1{{{ (still ? ",\"Type\":\"Static\"" : "") }}}}},{"type":"CircleShape","fields":{"Radius":0.3}},
+              {"type":"CircleShape","fields":{"Radius":2.2,"IsTrigger":true}}]}
+            """;
+        using var run = new HazardRun(-6, 0.5f, Zone("Counter", "bombcounter", 0, 0.5f, 1, 1), Chaser("Falling", 0, 4, still: false), Chaser("Near", 2.5f, 0.5f, still: true));
+        run.Store.SetInt("bombcounter1", 0);
+        run.Seconds(1.5);
+        Assert.Equal(1, run.Store.GetInt("bombcounter1"));
+    }
 }
