@@ -44,6 +44,27 @@ public class LevelStartTests
         Assert.Equal(lives, fixture.Manager.totallives);
     }
 
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(0, 1)]
+    [InlineData(1, 1)]
+    public void Marker_keys_left_by_an_earlier_level_read_0_in_the_first_step_of_the_next(int left, int right)
+    {
+        using var level = new LevelFixture(s =>
+        {
+            s.SetInt("leftforce", left);
+            s.SetInt("rightforce", right);
+        }, extraObjects: ZombieReadingTheKeys);
+        level.Run.Frame();
+        Assert.Equal((0, 0), (level.Store.GetInt("leftforce"), level.Store.GetInt("rightforce")));
+        var reader = level.Run.Get<zombiscript>("Reader");
+        Assert.Equal((0, 0), (reader.leftforce, reader.rightforce));
+    }
+
+    private const string ZombieReadingTheKeys = """
+        {"name":"Reader","position":[6,0],"components":[{"type":"Body","fields":{"GravityScale":0}},{"type":"zombiscript"}]}
+        """;
+
     [Fact]
     public void The_ball_is_known_from_two_tenths_of_a_second_and_the_banners_go_at_four_tenths()
     {

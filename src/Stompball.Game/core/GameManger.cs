@@ -99,6 +99,10 @@ public sealed partial class GameManger : Component
         if (totallivestext is null) Log.Error("GameManger has no lives label to fill.", GameObject);
         ShowLives();
         Store.SetInt(StoreKeys.life1, 3);
+        // The marker zones' keys belong to the attempt: a zone passed in another level or attempt
+        // must not decide how this one's enemies shove the ball.
+        Store.SetInt(StoreKeys.leftforce, 0);
+        Store.SetInt(StoreKeys.rightforce, 0);
         LevelNumber = PlayedLevel();
         StartSequence(DelaySomething1());
     }
