@@ -265,6 +265,46 @@ public class ShippedBossLevelTests
     }
 
     /// <summary>The level as its button starts it, with the ball come into the arena (which shows the boss bar) and put at the flag.</summary>
+    [Theory]
+    [InlineData("Arena/Bands/leftband", -1)]
+    [InlineData("Arena/Bands/rightband", 1)]
+    public void After_a_band_in_the_den_a_landing_on_the_crawler_costs_a_heart_and_throws_the_ball_the_bands_way(string band, int way)
+    {
+        using var run = Arena(36);
+        var crawler = run.Find("Arena/den/crawler");
+        Assert.True(DropOn(run, crawler));
+        run.Seconds(0.5);
+        Assert.Equal(3, run.Store.GetInt("life1"));
+
+        run.Seconds(8); // the bands glide down into the den
+        Ball(run).Position = run.Find(band).Position;
+        run.Seconds(0.05);
+        Ball(run).Position = run.Find("restart1").Position;
+        var body = Ball(run).GetComponent<Body>()!;
+        body.Velocity = Vector2.Zero;
+        Ball(run).Position = crawler.Position + new Vector2(crawler.GetComponent<Body>()!.Velocity.X * 0.3f - 0.2f, 3f);
+        Assert.True(run.RunUntil(() => body.Velocity.Y > 3, 1.5));
+        run.Frames(3);
+        Assert.Equal(2, run.Store.GetInt("life1"));
+        Assert.Equal(way, Math.Sign(body.Velocity.X));
+        Assert.True(Math.Abs(body.Velocity.X) > 3, $"thrown at {body.Velocity}");
+    }
+
+    [Fact]
+    public void A_band_passed_in_an_earlier_level_leaves_the_crawler_harmless_in_a_new_attempt()
+    {
+        using var run = GameRun.Shipped();
+        LevelButton.Picked(36, run.Store);
+        run.Store.SetInt("leftforce", 1);
+        run.Store.SetInt("rightforce", 1);
+        run.Enter("36");
+        run.Seconds(1.2);
+        RollOver(run, "Arena/bossnotice");
+        Assert.True(DropOn(run, run.Find("Arena/den/crawler")));
+        run.Seconds(0.5);
+        Assert.Equal(3, run.Store.GetInt("life1"));
+    }
+
     private static GameRun Arena(int level)
     {
         var run = GameRun.Shipped();
