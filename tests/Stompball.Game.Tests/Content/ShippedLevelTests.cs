@@ -16,7 +16,7 @@ public class ShippedLevelTests
     [InlineData(4, 2)]
     [InlineData(5, 1)]
     [InlineData(6, 2)]
-    [InlineData(7, 1)]
+    [InlineData(7, 2)]
     [InlineData(9, 2)]
     [InlineData(10, 2)]
     [InlineData(11, 2)]
