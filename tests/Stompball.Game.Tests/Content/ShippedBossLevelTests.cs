@@ -268,7 +268,7 @@ public class ShippedBossLevelTests
     [Theory]
     [InlineData("Arena/Bands/leftband", -1)]
     [InlineData("Arena/Bands/rightband", 1)]
-    public void After_a_band_in_the_den_a_landing_on_the_crawler_costs_a_heart_and_throws_the_ball_the_bands_way(string band, int way)
+    public void After_either_band_a_landing_on_the_crawler_costs_a_heart_and_throws_the_ball_the_bands_way(string band, int way)
     {
         using var run = Arena(36);
         var crawler = run.Find("Arena/den/crawler");
@@ -276,7 +276,7 @@ public class ShippedBossLevelTests
         run.Seconds(0.5);
         Assert.Equal(3, run.Store.GetInt("life1"));
 
-        run.Seconds(8); // the bands glide down into the den
+        run.Seconds(8); // the bands glide down to their places
         Ball(run).Position = run.Find(band).Position;
         run.Seconds(0.05);
         Ball(run).Position = run.Find("restart1").Position;
