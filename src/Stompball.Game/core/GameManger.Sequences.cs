@@ -111,9 +111,12 @@ public sealed partial class GameManger
         circle.Enabled = false;
     }
 
+    /// <summary>Darkens the screen through the overlay's own fade control, or straight on its animation when it has none.</summary>
     private void Fade()
     {
-        var fade = FindWithTag(FadeTag)?.GetComponent<Animator>();
+        var overlay = FindWithTag(FadeTag);
+        if (overlay?.GetComponent<fadecontrollerscript>() is { } control) { control.fadeout(); return; }
+        var fade = overlay?.GetComponent<Animator>();
         if (fade is null) { Log.Error("There is no fade overlay tagged \"fadecontroller\" with an animation.", GameObject); return; }
         fade.SetTrigger(FadeTrigger);
     }
