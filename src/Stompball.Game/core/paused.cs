@@ -19,10 +19,13 @@ public sealed class paused : Component
 
     public bool IsPaused { get; private set; }
 
+    /// <summary>Takes the menu and the pause button, which are found only while active, then hides the menu: a level starts running.</summary>
     protected override void OnCreate()
     {
         pausemenu = FindWithTag("onpausemenu");
         pausebutton = FindWithTag("onpause");
+        if (pausemenu is null) Log.Warning("The pause menu (tagged \"onpausemenu\") was not found.", GameObject);
+        pausemenu?.SetActive(false);
     }
 
     protected override void OnFrame()

@@ -1,0 +1,74 @@
+using Stompball.Engine;
+using Stompball.Game.Tests.Fixtures;
+
+namespace Stompball.Game.Tests.Content;
+
+/// <summary>The shipped bonus levels' pause menu: the simple kind, going to scenes by name.</summary>
+public class ShippedBonusPauseTests
+{
+    private static GameRun Bonus(string level)
+    {
+        var run = GameRun.Shipped();
+        run.Store.SetInt("totallives", 5);
+        run.Enter(level);
+        return run;
+    }
+
+    [Fact]
+    public void A_bonus_level_opens_running_with_its_pause_button_and_escape_freezes_the_hero_until_resume()
+    {
+        using var run = Bonus("hlevel1");
+        Assert.False(run.Find("BonusPause").ActiveSelf);
+        Assert.Single(run.Tagged("onpause"));
+        Assert.Equal(1f, run.Clock.TimeScale);
+
+        run.Tap(PauseKeys.Escape);
+        Assert.True(run.Find("BonusPause").ActiveSelf);
+        Assert.Empty(run.Tagged("onpause"));
+        Assert.Equal(0f, run.Clock.TimeScale);
+        Assert.Equal("BonusPause/window/resume", run.Runtime.Ui.Selected?.GameObject.Path);
+
+        var hero = run.Find("Hero");
+        float x = hero.Position.X;
+        run.Input.Hold("<Keyboard>/d");
+        run.Seconds(1);
+        Assert.Equal(x, hero.Position.X, 3);
+
+        run.Tap(PauseKeys.Escape);
+        Assert.False(run.Find("BonusPause").ActiveSelf);
+        Assert.Equal(1f, run.Clock.TimeScale);
+        run.Seconds(1);
+        Assert.True(hero.Position.X > x + 1);
+        Assert.Equal("hlevel1", run.ActiveScene);
+    }
+
+    [Fact]
+    public void Enter_on_the_bonus_pause_menu_plays_on()
+    {
+        using var run = Bonus("hlevel4");
+        run.Tap(PauseKeys.GamepadStart);
+        Assert.Equal(0f, run.Clock.TimeScale);
+        run.Tap("<Keyboard>/enter");
+        Assert.Equal(1f, run.Clock.TimeScale);
+        Assert.False(run.Find("BonusPause").ActiveSelf);
+        Assert.Equal("hlevel4", run.ActiveScene);
+    }
+
+    [Theory]
+    [InlineData("hlevel2", "BonusPause/window/restart", "hlevel2")]
+    [InlineData("hlevel5", "BonusPause/window/restart", "hlevel5")]
+    [InlineData("hlevel3", "BonusPause/window/bonus", "bonus")]
+    [InlineData("hlevel6", "BonusPause/window/levels", "menusence")]
+    public void The_bonus_pause_menu_buttons_go_to_their_scenes_with_the_game_running(string level, string button, string scene)
+    {
+        using var run = Bonus(level);
+        run.Press("BonusHud/pause");
+        Assert.Equal(0f, run.Clock.TimeScale);
+        int loads = run.Runtime.Scenes.LoadCount;
+        Assert.True(run.Press(button));
+        run.Frames(2);
+        Assert.Equal(scene, run.ActiveScene);
+        Assert.Equal(loads + 1, run.Runtime.Scenes.LoadCount);
+        Assert.Equal(1f, run.Clock.TimeScale);
+    }
+}
