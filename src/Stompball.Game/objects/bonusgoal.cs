@@ -24,9 +24,20 @@ public sealed class bonusgoal : Component
         if (n == 0) Log.Warning($"The bonus goal is in \"{Runtime.Scenes.ActiveName}\", not a bonus level; nothing is marked done.", GameObject);
         else Store.SetInt(BonusLevels.DoneKeyOf(n), 1);
         if (contact.Other?.GetComponent<Player>() is { } hero) hero.Enabled = false;
+        EndPausing();
         Runtime.Audio.PlayOneShot(sound);
         if (panel is null) Log.Error("The bonus goal has no complete panel to show.", GameObject);
         else panel.SetActive(true);
+    }
+
+    /// <summary>The run is over: the pause button goes and Escape no longer pauses under the complete panel.</summary>
+    private void EndPausing()
+    {
+        foreach (var obj in Runtime.Scene.All(activeOnly: true).ToList())
+        {
+            if (obj.GetComponent<paused>() is { } menu) menu.Enabled = false;
+            if (obj.Tag == "onpause") obj.SetActive(false);
+        }
     }
 
     /// <summary>The next bonus level when it is in this build, else the Bonus screen.</summary>

@@ -71,4 +71,21 @@ public class ShippedBonusPauseTests
         Assert.Equal(loads + 1, run.Runtime.Scenes.LoadCount);
         Assert.Equal(1f, run.Clock.TimeScale);
     }
+
+    [Fact]
+    public void Once_the_goal_is_reached_escape_and_the_pause_button_no_longer_pause_under_the_complete_panel()
+    {
+        using var run = Bonus("hlevel1");
+        var goal = run.Find("Goal");
+        run.Find("Hero").Position = goal.Position + new System.Numerics.Vector2(-1.5f, -0.5f);
+        run.Input.Hold("<Keyboard>/rightArrow");
+        Assert.True(run.RunUntil(() => run.Find("BonusEnd/complete").ActiveSelf, 3));
+        run.Input.Release("<Keyboard>/rightArrow");
+        Assert.Empty(run.Tagged("onpause"));
+        run.Tap(PauseKeys.Escape);
+        run.Frames(2);
+        Assert.False(run.Find("BonusPause").ActiveSelf);
+        Assert.Equal(1f, run.Clock.TimeScale);
+        Assert.Equal("BonusEnd/complete/next", run.Runtime.Ui.Selected?.GameObject.Path);
+    }
 }
