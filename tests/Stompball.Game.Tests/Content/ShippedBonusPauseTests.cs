@@ -88,4 +88,21 @@ public class ShippedBonusPauseTests
         Assert.Equal(1f, run.Clock.TimeScale);
         Assert.Equal("BonusEnd/complete/next", run.Runtime.Ui.Selected?.GameObject.Path);
     }
+
+    [Theory]
+    [InlineData("<Keyboard>/escape", "<Keyboard>/upArrow", "<Keyboard>/enter", "<Keyboard>/escape")]
+    [InlineData("<Gamepad>/start", "<Gamepad>/dpad/up", "<Gamepad>/buttonSouth", "<Gamepad>/buttonEast")]
+    public void The_bonus_pause_menu_gear_opens_the_settings_and_back_returns_to_the_paused_level(string pause, string up, string press, string back)
+    {
+        using var run = Bonus("hlevel3");
+        run.Tap(pause);
+        for (int i = 0; i < 4 && run.Runtime.Ui.Selected?.GameObject.Name != "settings"; i++) run.Tap(up);
+        Assert.Equal("BonusPause/window/settings", run.Runtime.Ui.Selected?.GameObject.Path);
+        run.Tap(press);
+        Assert.NotNull(run.Runner.Find("SettingsScreen"));
+        run.Tap(back);
+        Assert.Null(run.Runner.Find("SettingsScreen"));
+        Assert.Equal(0f, run.Clock.TimeScale);
+        Assert.True(run.Find("BonusPause").ActiveSelf);
+    }
 }
