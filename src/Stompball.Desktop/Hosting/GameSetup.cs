@@ -76,8 +76,8 @@ public static class GameSetup
     }
 
     /// <summary>
-    /// Loads the scene asked for, or the first of the build list. A numbered level starts as its level
-    /// button starts it, in a fresh run.
+    /// Loads the scene asked for, or the first of the build list, with the frame-rate counter that lasts
+    /// the whole game. A numbered level starts as its level button starts it, in a fresh run.
     /// </summary>
     /// <exception cref="ContentException">That scene cannot be loaded; the first of its problems is named.</exception>
     public static void LoadFirstScene(Runtime runtime, LaunchOptions options)
@@ -85,6 +85,7 @@ public static class GameSetup
         string? name = options.Scene ?? runtime.Scenes.BuildList.FirstOrDefault();
         if (name is null) throw new ContentException("scenes/build.json", "scenes", "the build list names no scene to start with");
         if (options.Scene is not null && LevelEntry.IsLevelScene(name, out int level)) LevelEntry.StartFresh(runtime.Store, level);
+        FrameRateCounter.CreateAtStart(runtime);
         if (runtime.Scenes.LoadNow(name)) return;
         var first = runtime.Scenes.Check(name).FirstOrDefault();
         throw new ContentException(first?.File ?? name + ".json", "", first?.Detail ?? "it could not be loaded");

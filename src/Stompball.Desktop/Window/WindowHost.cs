@@ -187,22 +187,9 @@ public sealed class WindowHost
         Presenter.Draw(session.Runtime, renderer, SettingSwitches.On(session.Runtime, SettingSwitches.ReducedFlashing));
         session.Touch.Draw(renderer, session.TouchScene);
         if (_watch is not null) ReloadProblems.Draw(renderer, _watch.Problems);
-        if (SettingSwitches.On(session.Runtime, SettingSwitches.FrameRate)) DrawFrameRate(renderer);
         _saveNotice.Draw(renderer);
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
-    }
-
-    private int _shownFps = -1;
-    private string _fpsText = "";
-
-    /// <summary>The frames drawn in the last second, in the top left corner above everything.</summary>
-    private void DrawFrameRate(InterpolatingRenderer renderer)
-    {
-        int fps = Raylib.GetFPS();
-        if (fps != _shownFps) { _shownFps = fps; _fpsText = $"{fps} fps"; }
-        renderer.UiImage(new UiImageDraw(null, new UiRect(12, 12, 170, 52), new Stompball.Engine.Color(0.08f, 0.05f, 0.14f, 0.6f)));
-        renderer.UiText(new UiTextDraw(_fpsText, new UiRect(12, 12, 170, 52), 34, Stompball.Engine.Color.White));
     }
 
     /// <summary>Shows the canvas in the window, scaled to fit, with black bars on the leftover sides.</summary>
