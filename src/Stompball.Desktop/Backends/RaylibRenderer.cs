@@ -195,7 +195,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     {
         float ppu = _camera.PixelsPerUnit;
         Vector2 at = _camera.ToCanvas(text.Position);
-        float width = text.Width * ppu, size = text.Height * ppu;
+        float width = text.Width * ppu;
+        float size = TextLayout.FitSize(text.Text, width, text.MaxHeight * ppu, text.Height * ppu, (s, letters) => Raylib.MeasureTextEx(_font, s, letters, letters / 24f).X);
         UiText(new UiTextDraw(text.Text, new UiRect(at.X - width / 2, at.Y - size * 2, width, size * 4), size, text.Color));
     }
 
@@ -231,7 +232,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         float size = text.FontSize;
         float spacing = size / 24f;
         var lines = TextLayout.Wrap(text.Text, text.Rect.Width, s => Raylib.MeasureTextEx(_font, s, size, spacing).X);
-        float lineHeight = size * 1.15f;
+        float lineHeight = size * TextLayout.LineSpacing;
         float total = lineHeight * lines.Count;
         float y = text.Rect.Y + (text.Rect.Height - total) / 2;
         var color = ToRl(text.Color);

@@ -23,7 +23,8 @@ public readonly record struct UiImageDraw(string? Sprite, UiRect Rect, Color Tin
 public readonly record struct UiTextDraw(string Text, UiRect Rect, float FontSize, Color Color, TextAlign Align = TextAlign.Center);
 
 /// <summary>Text in the world: centred on its position, its letters <see cref="Height"/> world units tall, wrapped at <see cref="Width"/> units.</summary>
-public readonly record struct WorldTextDraw(string Text, Vector2 Position, float Height, float Width, Color Color);
+/// <summary>Words drawn in the world, centred on <see cref="Position"/>; when <see cref="MaxHeight"/> is above 0, the letters shrink until the wrapped lines fit within it.</summary>
+public readonly record struct WorldTextDraw(string Text, Vector2 Position, float Height, float Width, Color Color, float MaxHeight = 0);
 
 /// <summary>
 /// What the engine draws through, once per frame: the world through the camera, then the UI canvas,

@@ -41,4 +41,16 @@ public class StickAndTextTests
     [InlineData("unbreakable", 50, new[] { "unbreakable" })]
     public void Text_wraps_between_words_to_fit_its_box(string text, float width, string[] lines)
         => Assert.Equal(lines, TextLayout.Wrap(text, width, s => s.Length * 10));
+
+    [Theory]
+    // Letters half their size wide, a box 200 wide, size 20 asked for; the last number is the largest size that fits.
+    [InlineData("short words", 100, 20)]                                        // one line: fits as it is
+    [InlineData("four words in here to wrap", 0, 20)]                           // no height limit
+    [InlineData("four words in here to wrap", 30, 15.38)]                       // two lines too tall: shrinks to one line
+    [InlineData("a very long hint that will never fit in a tiny box at all", 5, 10)] // stops at half size
+    public void Text_shrinks_until_its_wrapped_lines_fit_the_height_of_its_box(string text, float maxHeight, float largestFitting)
+    {
+        float size = TextLayout.FitSize(text, 200, maxHeight, 20, (s, letters) => s.Length * letters / 2);
+        Assert.InRange(size, largestFitting * 0.94f, largestFitting);
+    }
 }
