@@ -23,6 +23,7 @@ public class ShippedLevelTests
     [InlineData(12, 1)]
     [InlineData(13, 2)]
     [InlineData(17, 2)]
+    [InlineData(18, 2)]
     [InlineData(24, 1)]
     public void Each_level_has_stomps_to_earn_and_its_flags_along_the_way(int level, int flags)
     {
