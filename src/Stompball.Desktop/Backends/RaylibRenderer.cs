@@ -196,7 +196,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         float ppu = _camera.PixelsPerUnit;
         Vector2 at = _camera.ToCanvas(text.Position);
         float width = text.Width * ppu;
-        float size = TextLayout.FitSize(text.Text, width, text.MaxHeight * ppu, text.Height * ppu, (s, letters) => Raylib.MeasureTextEx(_font, s, letters, letters / 24f).X);
+        float size = TextLayout.FitSize(text.Text, width, text.MaxHeight * ppu, text.Height * ppu, TextWidth);
         UiText(new UiTextDraw(text.Text, new UiRect(at.X - width / 2, at.Y - size * 2, width, size * 4), size, text.Color));
     }
 
@@ -226,19 +226,24 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         Raylib.DrawRectangleRounded(dest, 0.3f, 8, ToRl(image.Tint));
     }
 
+    /// <summary>The gap between letters grows with their size.</summary>
+    private static float SpacingOf(float size) => size / 24f;
+
+    private float TextWidth(string text, float size) => Raylib.MeasureTextEx(_font, text, size, SpacingOf(size)).X;
+
     public void UiText(in UiTextDraw text)
     {
         if (string.IsNullOrEmpty(text.Text) || text.FontSize <= 0) return;
         float size = text.FontSize;
-        float spacing = size / 24f;
-        var lines = TextLayout.Wrap(text.Text, text.Rect.Width, s => Raylib.MeasureTextEx(_font, s, size, spacing).X);
+        float spacing = SpacingOf(size);
+        var lines = TextLayout.Wrap(text.Text, text.Rect.Width, s => TextWidth(s, size));
         float lineHeight = size * TextLayout.LineSpacing;
         float total = lineHeight * lines.Count;
         float y = text.Rect.Y + (text.Rect.Height - total) / 2;
         var color = ToRl(text.Color);
         foreach (var line in lines)
         {
-            float w = Raylib.MeasureTextEx(_font, line, size, spacing).X;
+            float w = TextWidth(line, size);
             float x = text.Align switch
             {
                 TextAlign.Left => text.Rect.X,
